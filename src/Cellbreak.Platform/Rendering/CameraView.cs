@@ -1,0 +1,59 @@
+using System.Numerics;
+using Cellbreak.Platform.Core;
+
+namespace Cellbreak.Platform.Rendering;
+
+/// <summary>A perspective camera on its object: it looks along the object's forward (+Z).</summary>
+public sealed class CameraView : Component
+{
+    public float fieldOfView = 60f;
+    public float nearClip = 0.1f;
+    public float farClip = 300f;
+    public bool enabled = true;
+    public Color background = new(0.55f, 0.62f, 0.7f);
+
+    /// <summary>The camera that draws the 3D scene is the main one, unless a higher depth is active.</summary>
+    public int depth;
+    public bool isMain = true;
+
+    public bool IsLive => enabled && !IsDestroyed && Object.ActiveInHierarchy;
+
+    /// <summary>Projects a world point to window pixels (y from the top); z is the distance in front.</summary>
+    public Vector3 WorldToScreenPoint(Vector3 world, float screenWidth, float screenHeight)
+    {
+        Vector3 local = Object.InverseTransformPoint(world);
+        float z = local.Z;
+        float f = 1f / MathF.Tan(fieldOfView * 0.5f * MathF.PI / 180f);
+        float aspect = screenWidth / screenHeight;
+        float nx = z > 1e-5f ? local.X * f / (aspect * z) : 0f;
+        float ny = z > 1e-5f ? local.Y * f / z : 0f;
+        return new Vector3((nx * 0.5f + 0.5f) * screenWidth, (0.5f - ny * 0.5f) * screenHeight, z);
+    }
+
+    /// <summary>A world ray from the camera through a window pixel (y from the top).</summary>
+    public (Vector3 Origin, Vector3 Direction) ScreenPointToRay(Vector2 pixel, float screenWidth, float screenHeight)
+    {
+        float f = MathF.Tan(fieldOfView * 0.5f * MathF.PI / 180f);
+        float aspect = screenWidth / screenHeight;
+        float nx = (pixel.X / screenWidth) * 2f - 1f;
+        float ny = 1f - (pixel.Y / screenHeight) * 2f;
+        Vector3 local = Vector3.Normalize(new Vector3(nx * f * aspect, ny * f, 1f));
+        return (Object.Position, Object.TransformDirection(local));
+    }
+
+    /// <summary>The main camera of the world: the live one marked main with the highest depth.</summary>
+    public static CameraView? Main(World world)
+    {
+        CameraView? best = null;
+        var objects = world.Objects;
+        for (int i = 0; i < objects.Count; i++)
+        {
+            var o = objects[i];
+            if (o.IsDestroyed || !o.ActiveInHierarchy) continue;
+            var c = o.GetComponent<CameraView>();
+            if (c == null || !c.IsLive || !c.isMain) continue;
+            if (best == null || c.depth > best.depth) best = c;
+        }
+        return best;
+    }
+}

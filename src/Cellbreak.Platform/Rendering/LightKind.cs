@@ -1,0 +1,3 @@
+namespace Cellbreak.Platform.Rendering;
+
+public enum LightKind { Directional, Point, Spot }

@@ -1,0 +1,23 @@
+using System.Numerics;
+using Cellbreak.Platform.Core;
+
+namespace Cellbreak.Platform.Rendering;
+
+/// <summary>
+/// Draws one primitive mesh on its object, scaled by the object's world scale and <see cref="size"/>,
+/// offset by <see cref="offset"/> in the object's local frame, under the scene lighting.
+/// </summary>
+public sealed class MeshRenderer : Component
+{
+    public PrimitiveShape shape = PrimitiveShape.Box;
+    public Color color = Color.White;
+    public Vector3 size = Vector3.One;
+    public Vector3 offset;
+    public bool enabled = true;
+
+    /// <summary>Unlit and translucent shapes (view zones, beams) skip lighting and shadows.</summary>
+    public bool unlit;
+    public bool castsShadow = true;
+
+    public bool IsVisible => enabled && !IsDestroyed && Object.ActiveInHierarchy;
+}

@@ -1,0 +1,182 @@
+using Cellbreak.Platform.Core;
+using Cellbreak.Platform.Logging;
+
+namespace Cellbreak.Platform.Timing;
+
+/// <summary>
+/// Runs timed routines and delayed calls on the world's time. A routine's body runs at once up to its
+/// first wait, then resumes once a frame (after the per-frame callbacks) when its wait is over.
+/// </summary>
+public sealed class RoutineScheduler
+{
+    private readonly GameTime _time;
+    private readonly GameLog _log;
+    private readonly List<TimedRoutine> _routines = new(64);
+    private readonly List<DelayedCall> _calls = new(32);
+    private readonly Stack<DelayedCall> _freeCalls = new();
+
+    public RoutineScheduler(GameTime time, GameLog log)
+    {
+        _time = time;
+        _log = log;
+    }
+
+    public int RunningCount
+    {
+        get
+        {
+            int n = 0;
+            for (int i = 0; i < _routines.Count; i++) if (_routines[i].IsRunning) n++;
+            return n;
+        }
+    }
+
+    public TimedRoutine Start(Behaviour? owner, IEnumerator<Wait> body)
+    {
+        var routine = new TimedRoutine { Owner = owner, Body = body, LastRunFrame = _time.frameCount };
+        _routines.Add(routine);
+        Advance(routine);
+        return routine;
+    }
+
+    public TimedRoutine? StartByName(Behaviour owner, string methodName)
+    {
+        if (!MessageTable.For(owner.GetType()).TryGet(methodName, out var method)) return null;
+        return MessageTable.Invoke(method, owner, null) is IEnumerator<Wait> body ? Start(owner, body) : null;
+    }
+
+    public void StopAll(Behaviour owner)
+    {
+        for (int i = 0; i < _routines.Count; i++)
+            if (_routines[i].Owner == owner) _routines[i].Stop();
+    }
+
+    public DelayedCall Delay(Behaviour? owner, Action action, float delay, float repeat, bool realTime)
+    {
+        var call = _freeCalls.Count > 0 ? _freeCalls.Pop() : new DelayedCall();
+        call.Owner = owner;
+        call.Action = action;
+        call.Method = null;
+        call.Repeat = repeat;
+        call.RealTime = realTime;
+        call.DueAt = Now(realTime) + delay;
+        _calls.Add(call);
+        return call;
+    }
+
+    public void DelayByName(Behaviour owner, string methodName, float delay)
+    {
+        if (!MessageTable.For(owner.GetType()).TryGet(methodName, out var method)) return;
+        var call = _freeCalls.Count > 0 ? _freeCalls.Pop() : new DelayedCall();
+        call.Owner = owner;
+        call.Action = null;
+        call.Method = method;
+        call.Repeat = 0f;
+        call.RealTime = false;
+        call.DueAt = _time.time + delay;
+        _calls.Add(call);
+    }
+
+    public void CancelCalls(Behaviour owner)
+    {
+        for (int i = 0; i < _calls.Count; i++)
+            if (_calls[i].Owner == owner) _calls[i].Cancel();
+    }
+
+    /// <summary>Forgets everything owned by a removed behaviour.</summary>
+    internal void OwnerRemoved(Behaviour owner)
+    {
+        StopAll(owner);
+        CancelCalls(owner);
+    }
+
+    /// <summary>Step 7 of the frame: resume due routines, fire due calls.</summary>
+    public void Tick()
+    {
+        int count = _routines.Count; // routines started while ticking wait for the next frame
+        for (int i = 0; i < count; i++)
+        {
+            var r = _routines[i];
+            if (r.Body == null || r.LastRunFrame >= _time.frameCount) continue;
+            if (!IsDue(r)) continue;
+            r.LastRunFrame = _time.frameCount;
+            Advance(r);
+        }
+        _routines.RemoveAll(static r => r.Body == null);
+
+        int callCount = _calls.Count;
+        for (int i = 0; i < callCount; i++)
+        {
+            var c = _calls[i];
+            if (!c.IsPending) continue;
+            if (c.Owner != null && c.Owner.IsDestroyed) { c.Cancel(); continue; }
+            if (Now(c.RealTime) + 1e-9 < c.DueAt) continue;
+            var action = c.Action;
+            var method = c.Method;
+            var owner = c.Owner;
+            if (c.Repeat > 0f) c.DueAt += c.Repeat;
+            else c.Cancel();
+            try
+            {
+                if (action != null) action();
+                else if (method != null && owner != null) MessageTable.Invoke(method, owner, null);
+            }
+            catch (Exception e)
+            {
+                _log.Write("Delayed call failed: " + e);
+            }
+        }
+        for (int i = _calls.Count - 1; i >= 0; i--)
+        {
+            if (_calls[i].IsPending) continue;
+            _freeCalls.Push(_calls[i]);
+            _calls.RemoveAt(i);
+        }
+    }
+
+    private double Now(bool realTime) => realTime ? _time.realtimeSinceStartup : _time.time;
+
+    private bool IsDue(TimedRoutine r)
+    {
+        switch (r.Current.What)
+        {
+            case Wait.Kind.NextFrame: return true;
+            case Wait.Kind.GameSeconds: return _time.time + 1e-9 >= r.WakeAt;
+            case Wait.Kind.RealSeconds: return _time.realtimeSinceStartup + 1e-9 >= r.WakeAt;
+            case Wait.Kind.Until: return r.Current.Condition == null || r.Current.Condition();
+            default: return true;
+        }
+    }
+
+    private void Advance(TimedRoutine r)
+    {
+        var body = r.Body;
+        if (body == null) return;
+        bool more;
+        try
+        {
+            more = body.MoveNext();
+        }
+        catch (Exception e)
+        {
+            _log.Write("Routine failed: " + e);
+            more = false;
+        }
+        if (!more || r.Body != body)
+        {
+            if (r.Body == body) r.Stop();
+            return;
+        }
+        r.Current = body.Current;
+        if (r.Current.What == Wait.Kind.GameSeconds) r.WakeAt = _time.time + r.Current.Seconds;
+        else if (r.Current.What == Wait.Kind.RealSeconds) r.WakeAt = _time.realtimeSinceStartup + r.Current.Seconds;
+    }
+
+    internal void Clear()
+    {
+        for (int i = 0; i < _routines.Count; i++) _routines[i].Stop();
+        _routines.Clear();
+        for (int i = 0; i < _calls.Count; i++) _calls[i].Cancel();
+        _calls.Clear();
+    }
+}

@@ -1,0 +1,6 @@
+namespace Cellbreak.Platform.Timing;
+
+public sealed class SystemClock : IClock
+{
+    public DateTime Now => DateTime.Now;
+}
