@@ -1,0 +1,17 @@
+using Cellbreak.Content;
+using Cellbreak.Platform.Core;
+
+namespace Cellbreak;
+
+/// <summary>
+/// The one call that puts the game into a world: class-wide state starts afresh, then the systems,
+/// templates, resources and scenes are registered. Hosts (desktop, headless tests, benchmarks) call it.
+/// </summary>
+public static class CellbreakGame
+{
+    public static void Register(World world)
+    {
+        GameStatics.ResetAll();
+        GameScenes.Register(world);
+    }
+}

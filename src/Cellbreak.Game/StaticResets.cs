@@ -1,0 +1,10 @@
+namespace Cellbreak;
+
+/// <summary>The list of class-wide resets, one line per class that keeps class-wide state.</summary>
+internal static class StaticResets
+{
+    public static void Run()
+    {
+        // Filled in by each subsystem: e.g. Shell.LanguageManager.ResetStatics();
+    }
+}

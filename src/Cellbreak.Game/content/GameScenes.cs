@@ -1,0 +1,31 @@
+using Cellbreak.Platform.Core;
+
+namespace Cellbreak.Content;
+
+/// <summary>
+/// The scene registry in build order: "Privacy" is 0 and "Start" is 1. Each scene is a builder; scenes
+/// that have no content yet build an empty scene.
+/// </summary>
+public static class GameScenes
+{
+    public static void Register(World world)
+    {
+        var scenes = world.Scenes;
+        scenes.Register("Privacy", Empty);
+        scenes.Register("Start", Empty);
+        scenes.Register("MainMenu", Empty);
+        scenes.Register("Gameplay", Empty);
+        scenes.Register("LoadScene", Empty);
+        for (int level = 1; level <= 9; level++) scenes.Register("Level" + level, Empty);
+        scenes.Register("MissionSelection", Empty);
+        scenes.Register("LevelSelection", Empty);
+        scenes.Register("ClassicMenu", Empty);
+        scenes.Register("Store", Empty);
+        scenes.Register("WeaponsUpgrade", Empty);
+        scenes.Register("FDScene", Empty);
+        scenes.Register("FDYScene", Empty);
+        scenes.Register("Showcase", Empty);
+    }
+
+    private static void Empty(World world) { }
+}
