@@ -1,0 +1,30 @@
+namespace Cellbreak.Platform.Storage;
+
+/// <summary>The store's files in its data folder.</summary>
+internal sealed class PrefsFiles
+{
+    public const string MainName = "prefs.json";
+
+    public PrefsFiles(string folder)
+    {
+        Folder = Path.GetFullPath(folder);
+        Main = Path.Combine(Folder, MainName);
+        Backup = Main + ".bak";
+        Temp = Main + ".tmp";
+        BackupTemp = Backup + ".tmp";
+    }
+
+    public string Folder { get; }
+
+    /// <summary>The current store.</summary>
+    public string Main { get; }
+
+    /// <summary>The previous good copy of <see cref="Main"/>.</summary>
+    public string Backup { get; }
+
+    /// <summary>Where a save is written before it is renamed over <see cref="Main"/>.</summary>
+    public string Temp { get; }
+
+    /// <summary>Where the backup is written before it is renamed over <see cref="Backup"/>.</summary>
+    public string BackupTemp { get; }
+}
