@@ -1,0 +1,16 @@
+namespace Cellbreak.Platform.Animation.Posing;
+
+/// <summary>
+/// The pose a state or clip name stands for: its kind, the gait it fixes when its state has no blend value
+/// (a negative gait fixes none), and the stance its name tells (<see cref="WeaponStance.FromParameters"/> if none).
+/// </summary>
+public readonly record struct PoseSelection(PoseKind Kind, float FixedGait, WeaponStance Stance)
+{
+    public const float NoGait = -1f;
+
+    public bool HasFixedGait => FixedGait >= 0f;
+
+    public static PoseSelection Of(PoseKind kind, WeaponStance stance = WeaponStance.FromParameters) => new(kind, NoGait, stance);
+
+    public static PoseSelection Moving(float gait, WeaponStance stance = WeaponStance.FromParameters) => new(PoseKind.Locomotion, gait, stance);
+}
