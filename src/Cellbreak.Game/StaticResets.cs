@@ -6,5 +6,10 @@ internal static class StaticResets
     public static void Run()
     {
         // Filled in by each subsystem: e.g. Shell.LanguageManager.ResetStatics();
+        Shell.SingletonManager.ResetStatics();
+        Shell.Singleton<Progress.GameController>.ResetInstance();
+        Progress.StoreManager.ResetStatics();
+        Progress.ScoreManager.ResetStatics();
+        Shell.LanguageManager.ResetStatics();
     }
 }

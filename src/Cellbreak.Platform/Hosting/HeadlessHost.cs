@@ -21,6 +21,11 @@ namespace Cellbreak.Platform.Hosting;
 public sealed class HeadlessHost : IDisposable, IInputSource
 {
     private readonly List<Touch> _scriptedTouches = new();
+    // Scripted held state, written into the input at poll time so presses show as presses.
+    private readonly bool[] _keys = new bool[(int)Key.Count];
+    private readonly bool[] _buttons = new bool[(int)GamepadButton.Count];
+    private readonly bool[] _mouse = new bool[3];
+    private Vector2 _pointer;
 
     public HeadlessHost(PrefsStore store, ManualClock clock, Action<World> registerGame)
     {
@@ -67,8 +72,8 @@ public sealed class HeadlessHost : IDisposable, IInputSource
     }
 
     // ---- input -----------------------------------------------------------------------------------
-    public void HoldKey(Key key) => World.Input.SetKey(key, true);
-    public void ReleaseKey(Key key) => World.Input.SetKey(key, false);
+    public void HoldKey(Key key) => _keys[(int)key] = true;
+    public void ReleaseKey(Key key) => _keys[(int)key] = false;
 
     /// <summary>Presses a key for one frame.</summary>
     public void TapKey(Key key)
@@ -79,8 +84,8 @@ public sealed class HeadlessHost : IDisposable, IInputSource
         Step();
     }
 
-    public void HoldButton(GamepadButton button) => World.Input.SetButton(button, true);
-    public void ReleaseButton(GamepadButton button) => World.Input.SetButton(button, false);
+    public void HoldButton(GamepadButton button) => _buttons[(int)button] = true;
+    public void ReleaseButton(GamepadButton button) => _buttons[(int)button] = false;
     public void SetLeftStick(Vector2 value) => World.Input.LeftStick = value;
     public void SetRightStick(Vector2 value) => World.Input.RightStick = value;
 
@@ -95,13 +100,17 @@ public sealed class HeadlessHost : IDisposable, IInputSource
 
     public void SetPointer(Vector2 position, bool leftHeld, bool rightHeld = false)
     {
-        World.Input.PointerPosition = position;
-        World.Input.SetMouseButton(0, leftHeld);
-        World.Input.SetMouseButton(1, rightHeld);
+        _pointer = position;
+        _mouse[0] = leftHeld;
+        _mouse[1] = rightHeld;
     }
 
     void IInputSource.Poll(InputState state)
     {
+        for (int i = 1; i < _keys.Length; i++) state.SetKey((Key)i, _keys[i]);
+        for (int i = 0; i < _buttons.Length; i++) state.SetButton((GamepadButton)i, _buttons[i]);
+        for (int i = 0; i < _mouse.Length; i++) state.SetMouseButton(i, _mouse[i]);
+        state.PointerPosition = _pointer;
         state.ClearTouches();
         for (int i = 0; i < _scriptedTouches.Count; i++) state.AddTouch(_scriptedTouches[i]);
     }
