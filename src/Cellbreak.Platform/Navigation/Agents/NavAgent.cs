@@ -51,9 +51,11 @@ public sealed class NavAgent : Behaviour
     public bool updateRotation = true;
 
     /// <summary>
-    /// Where the agent is going (its own position when it has none). Setting it asks for a path; a destination
-    /// in the same grid cell as the current one is taken without searching again (the path's end is moved to it
-    /// when the last leg reaches it in a straight line). An agent that is not active and enabled ignores it.
+    /// Where the agent is going (its own position when it has none). Setting it asks for a path. A destination
+    /// in the same grid cell as the current one is taken without searching again (the path's last leg swings to
+    /// it when it can reach it in a straight line); so is one within <see cref="NavigationSystem.SwingCells"/>
+    /// cells of the destination last searched for, when the last leg can swing to it. An agent that is not
+    /// active and enabled ignores it.
     /// </summary>
     public Vector3 destination
     {
@@ -106,18 +108,29 @@ public sealed class NavAgent : Behaviour
     {
         if (!isActiveAndEnabled || _system == null) return false;
         NavGrid? grid = _system.Grid;
-        bool underWay = _hasDestination && (pathPending || _path.Valid);
-        if (underWay && grid != null && grid.WorldToCell(target) == grid.WorldToCell(_destination))
+        if (grid != null && _hasDestination && (pathPending || _path.Valid))
         {
-            _destination = target;
-            if (!pathPending) _path.TryMoveEnd(grid, target);
-            return true;
+            NavCell cell = grid.WorldToCell(target);
+            if (cell == grid.WorldToCell(_destination))
+            {
+                _destination = target;
+                if (!pathPending) _path.TrySwingEnd(grid, Object.Position, target);
+                return true;
+            }
+            // A step away from where the path was searched for, and still in sight of its last leg: no search.
+            if (!pathPending && Near(cell, _path.SearchedCell, _system.SwingCells) && _path.TrySwingEnd(grid, Object.Position, target))
+            {
+                _destination = target;
+                return true;
+            }
         }
         _destination = target;
         _hasDestination = true;
         _system.RequestPath(this);
         return true;
     }
+
+    private static bool Near(NavCell a, NavCell b, int cells) => Math.Abs(a.X - b.X) <= cells && Math.Abs(a.Z - b.Z) <= cells;
 
     /// <summary>
     /// Teleports the object (no sliding) and, if the agent was going somewhere, plans again from there.

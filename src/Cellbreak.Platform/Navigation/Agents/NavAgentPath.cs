@@ -23,6 +23,9 @@ internal sealed class NavAgentPath
     /// <summary>The search stopped at its cell budget, not at a wall: worth searching again from the path's end.</summary>
     public bool CutShort { get; private set; }
 
+    /// <summary>The cell of the destination the path was searched for (its end may have swung since).</summary>
+    public NavCell SearchedCell { get; set; }
+
     public Vector3 End => _corners[^1];
 
     public void Clear()
@@ -97,15 +100,18 @@ internal sealed class NavAgentPath
     }
 
     /// <summary>
-    /// Moves the end of a complete path to a nearby goal without searching, when the last leg can reach it
-    /// in a straight line; false when it cannot (the old end stays).
+    /// Swings the last leg of a complete path to a nearby goal without searching, when it reaches the goal in a
+    /// straight line (from the last corner, or from <paramref name="position"/> once the agent walks the last
+    /// leg); false when it cannot, and the path stays as it was.
     /// </summary>
-    public bool TryMoveEnd(NavGrid grid, Vector3 goal)
+    public bool TrySwingEnd(NavGrid grid, Vector3 position, Vector3 goal)
     {
         if (!Valid || Status != NavPathStatus.Complete || _corners.Count < 2) return false;
-        if (!grid.IsWalkable(goal) || !grid.HasLineOfSight(_corners[^2], goal)) return false;
+        bool onLastLeg = Next >= _corners.Count - 1;
+        Vector3 anchor = onLastLeg ? position : _corners[^2];
+        if (!grid.IsWalkable(goal) || !grid.HasLineOfSight(anchor, goal)) return false;
         _corners[^1] = goal;
-        if (Next >= _corners.Count) Next = _corners.Count - 1;
+        if (onLastLeg) Next = _corners.Count - 1;
         return true;
     }
 

@@ -1,0 +1,50 @@
+using System.Numerics;
+
+namespace Cellbreak.Content.Levels;
+
+/// <summary>
+/// The geometry of a level and everything placed in it that the mission controller does not read itself.
+/// All of it is static: walls, doors and crates block walking; floors are where anyone may walk. Both doors
+/// are closed for good: the pin lock and the keypad move the player past them.
+/// </summary>
+public sealed class LevelLayout
+{
+    /// <summary>Walkable ground, axis-aligned rectangles at height 0; where two meet there is no edge.</summary>
+    public required IReadOnlyList<FloorRect> Floors { get; init; }
+
+    /// <summary>Concrete walls, cell bars and fences.</summary>
+    public required IReadOnlyList<WallBox> Walls { get; init; }
+
+    /// <summary>The player's barred cell door, with its pin lock.</summary>
+    public required CellDoor CellDoor { get; init; }
+
+    /// <summary>The door with the keypad, between the cell block and the rest of the level.</summary>
+    public required KeypadDoor KeypadDoor { get; init; }
+
+    /// <summary>Crates and cover boxes to hide behind; they block walking.</summary>
+    public IReadOnlyList<CoverBox> Crates { get; init; } = [];
+
+    /// <summary>The three notes that show keypad codes once enough guards are down.</summary>
+    public required IReadOnlyList<Placement> CodeNotes { get; init; }
+
+    /// <summary>Health boxes lying on the floor.</summary>
+    public IReadOnlyList<Vector3> HealthBoxes { get; init; } = [];
+
+    /// <summary>Prisoners in the other cells.</summary>
+    public IReadOnlyList<PrisonerPlacement> Prisoners { get; init; } = [];
+
+    public IReadOnlyList<DogPlacement> Dogs { get; init; } = [];
+
+    public IReadOnlyList<PoliceCarPlacement> PoliceCars { get; init; } = [];
+
+    /// <summary>The helicopter, or null when the level has none.</summary>
+    public HelicopterPlacement? Helicopter { get; init; }
+
+    /// <summary>The exit yard beyond the keypad door, where the last guards hold the key.</summary>
+    public required ExitArea Exit { get; init; }
+
+    public IReadOnlyList<LightPlacement> Lights { get; init; } = [];
+
+    /// <summary>The pin-lock view of the cell door.</summary>
+    public required PinLockView PinLock { get; init; }
+}
