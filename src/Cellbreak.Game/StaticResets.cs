@@ -11,5 +11,6 @@ internal static class StaticResets
         Progress.StoreManager.ResetStatics();
         Progress.ScoreManager.ResetStatics();
         Shell.LanguageManager.ResetStatics();
+        Platform.UI.Joysticks.Joystick.ResetStatics();
     }
 }

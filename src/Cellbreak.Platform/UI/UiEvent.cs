@@ -1,0 +1,46 @@
+using Cellbreak.Platform.Logging;
+
+namespace Cellbreak.Platform.UI;
+
+/// <summary>
+/// A list of callbacks with no arguments (a button's click). Listeners may add or remove listeners while it
+/// is raised: each raise walks the list as it stood when it began. A failing listener is logged and the
+/// others still run. Raising allocates nothing.
+/// </summary>
+public sealed class UiEvent
+{
+    private Action[] _listeners = Array.Empty<Action>();
+
+    public int ListenerCount => _listeners.Length;
+
+    public void AddListener(Action listener)
+    {
+        ArgumentNullException.ThrowIfNull(listener);
+        var next = new Action[_listeners.Length + 1];
+        Array.Copy(_listeners, next, _listeners.Length);
+        next[^1] = listener;
+        _listeners = next;
+    }
+
+    public void RemoveListener(Action listener)
+    {
+        int i = Array.IndexOf(_listeners, listener);
+        if (i < 0) return;
+        var next = new Action[_listeners.Length - 1];
+        Array.Copy(_listeners, 0, next, 0, i);
+        Array.Copy(_listeners, i + 1, next, i, next.Length - i);
+        _listeners = next;
+    }
+
+    public void RemoveAllListeners() => _listeners = Array.Empty<Action>();
+
+    public void Invoke()
+    {
+        var listeners = _listeners;
+        for (int i = 0; i < listeners.Length; i++)
+        {
+            try { listeners[i](); }
+            catch (Exception e) { GameLog.Current.Write("UI listener failed: " + e); }
+        }
+    }
+}
