@@ -1,6 +1,12 @@
 using Cellbreak.Bench.Navigation;
+using Cellbreak.Bench.Physics;
 
 // Runs the benchmarks and prints their figures. Build in Release for meaningful numbers:
 //   dotnet run -c Release --project bench/Cellbreak.Bench
-NavigationBench.Run(Console.Out);
-AgentsBench.Run(Console.Out);
+// Pass names to run only some of them: physics, paths, agents (and those added below).
+var only = new HashSet<string>(args, StringComparer.OrdinalIgnoreCase);
+bool Wanted(string name) => only.Count == 0 || only.Contains(name);
+
+if (Wanted("physics")) PhysicsBench.Run(Console.Out);
+if (Wanted("paths")) NavigationBench.Run(Console.Out);
+if (Wanted("agents")) AgentsBench.Run(Console.Out);

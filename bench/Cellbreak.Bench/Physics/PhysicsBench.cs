@@ -19,15 +19,30 @@ public static class PhysicsBench
 {
     private static readonly int[] Sizes = { 100, 1_000, 5_000 };
     private const int Seed = 20240612;
-    private const int WarmUpSteps = 300;
-    private const double WarmUpSeconds = 1.0; // long enough for the runtime to finish optimising the step
+    private const int WarmUpSteps = 200;
+    private const double CodeWarmUpSeconds = 1.0; // long enough for the runtime to finish optimising the step
     private const int MeasuredSteps = 1_000;
     private const float StepSeconds = 0.02f;
 
     public static void Run(TextWriter output)
     {
         output.WriteLine("Physics step (half static boxes on a floor, half kinematic spheres, 5 % of them swept bullets):");
+        WarmUpCode();
         for (int i = 0; i < Sizes.Length; i++) Measure(Sizes[i], output);
+    }
+
+    /// <summary>Steps a throwaway world for a while, so every measured world runs optimised code from its first step.</summary>
+    private static void WarmUpCode()
+    {
+        var world = new World(PrefsStore.InMemory(), new ManualClock());
+        var physics = PhysicsWorld.Of(world);
+        var bodies = BuildLevel(world, 1_000, out float side);
+        long end = Stopwatch.GetTimestamp() + (long)(CodeWarmUpSeconds * Stopwatch.Frequency);
+        while (Stopwatch.GetTimestamp() < end)
+        {
+            physics.OnFixedStep(StepSeconds);
+            KeepInside(bodies, side);
+        }
     }
 
     private sealed class CallbackCounter : Behaviour
@@ -47,8 +62,7 @@ public static class PhysicsBench
         var physics = PhysicsWorld.Of(world);
         var bodies = BuildLevel(world, colliders, out float side);
 
-        long warmUpEnd = Stopwatch.GetTimestamp() + (long)(WarmUpSeconds * Stopwatch.Frequency);
-        for (int s = 0; s < WarmUpSteps || Stopwatch.GetTimestamp() < warmUpEnd; s++)
+        for (int s = 0; s < WarmUpSteps; s++)
         {
             physics.OnFixedStep(StepSeconds);
             KeepInside(bodies, side);

@@ -1,0 +1,8 @@
+namespace Cellbreak.Platform.Physics.Contacts;
+
+internal enum ContactPhase : byte
+{
+    Begin,
+    Stay,
+    End,
+}
