@@ -7,7 +7,7 @@ namespace Cellbreak.Progress;
 /// earned. It registers itself with <see cref="GameController"/>; the first one created persists across
 /// scenes and later copies remove their object.
 /// </summary>
-public sealed class ScoreManager : Behaviour
+public sealed class ScoreManager : PersistentManager<ScoreManager>
 {
     public int totalScore;
     public int totalCoinsEarned;
@@ -20,33 +20,10 @@ public sealed class ScoreManager : Behaviour
     public int heliPtsEarned;
     public int destructionPtsEarned;
 
-    /// <summary>The persistent instance exists.</summary>
-    public static bool isCreated;
-
-    private bool _isPersistent;
-
-    /// <summary>A new host starts without a score manager.</summary>
-    public static void ResetStatics() => isCreated = false;
-
-    protected override void Awake()
+    protected override void Register(GameController controller, bool present)
     {
-        if (isCreated)
-        {
-            Destroy(gameObject);
-            return;
-        }
-        isCreated = true;
-        _isPersistent = true;
-        gameObject.SurvivesSceneLoad = true;
-        GameController.Instance.scoreManager = this;
-    }
-
-    // Should the persistent one ever be removed, the next one created takes its place.
-    protected override void OnDestroy()
-    {
-        if (!_isPersistent) return;
-        isCreated = false;
-        if (GameController.HasInstance && GameController.Instance.scoreManager == this) GameController.Instance.scoreManager = null;
+        if (present) controller.scoreManager = this;
+        else if (controller.scoreManager == this) controller.scoreManager = null;
     }
 
     /// <summary>Clears the totals and earned counters; levels 1 to 12 then load their point values, others keep the current ones.</summary>

@@ -9,7 +9,7 @@ namespace Cellbreak.Progress;
 /// entry i of the matching count array describe pack i; the scene data may replace the arrays.
 /// The first one created persists across scenes; later copies remove their object.
 /// </summary>
-public sealed class StoreManager : Behaviour
+public sealed class StoreManager : PersistentManager<StoreManager>
 {
     public int[] mediPackCoinPrice = { 200, 500, 800 };
     public int[] mediPackItemCount = { 1, 3, 5 };
@@ -22,33 +22,10 @@ public sealed class StoreManager : Behaviour
     public int[] coinsPackPrice = { 1, 2, 4, 7 };
     public int[] coinsPackItemCount = { 1000, 2000, 4000, 8000 };
 
-    /// <summary>The persistent instance exists.</summary>
-    public static bool isCreated;
-
-    private bool _isPersistent;
-
-    /// <summary>A new host starts without a store manager.</summary>
-    public static void ResetStatics() => isCreated = false;
-
-    protected override void Awake()
+    protected override void Register(GameController controller, bool present)
     {
-        if (isCreated)
-        {
-            Destroy(gameObject);
-            return;
-        }
-        isCreated = true;
-        _isPersistent = true;
-        gameObject.SurvivesSceneLoad = true;
-        GameController.Instance.storeManager = this;
-    }
-
-    // Should the persistent one ever be removed, the next one created takes its place.
-    protected override void OnDestroy()
-    {
-        if (!_isPersistent) return;
-        isCreated = false;
-        if (GameController.HasInstance && GameController.Instance.storeManager == this) GameController.Instance.storeManager = null;
+        if (present) controller.storeManager = this;
+        else if (controller.storeManager == this) controller.storeManager = null;
     }
 
     private PrefsStore Prefs => World.Prefs;
