@@ -45,13 +45,6 @@ public sealed class PoseBuffer
         }
     }
 
-    /// <summary>Blends one joint of <paramref name="other"/> into this, by t.</summary>
-    public void BlendJoint(int joint, PoseBuffer other, float t)
-    {
-        Rotations[joint] = Vector3.Lerp(Rotations[joint], other.Rotations[joint], t);
-        Offsets[joint] = Vector3.Lerp(Offsets[joint], other.Offsets[joint], t);
-    }
-
     public void Set(int joint, float pitch, float yaw, float roll) => Rotations[joint] = new Vector3(pitch, yaw, roll);
     public void Set(int joint, Vector3 angles) => Rotations[joint] = angles;
     public void Add(int joint, float pitch, float yaw, float roll) => Rotations[joint] += new Vector3(pitch, yaw, roll);

@@ -18,9 +18,6 @@ public abstract class PoseLibrary
     /// <summary>How long an action lasts when the poser times it itself (no clip to read), in seconds.</summary>
     public abstract float ActionSeconds(PoseKind kind);
 
-    /// <summary>Whether the pose stays at its last frame once played (deaths).</summary>
-    public virtual bool Holds(PoseKind kind) => kind is PoseKind.Death or PoseKind.StealthVictim or PoseKind.DogDeath;
-
     /// <summary>Writes the pose into <paramref name="output"/>; the two scratch buffers are free for partial poses.</summary>
     public abstract void Evaluate(PoseKind kind, in PoseInput input, PoseBuffer output, PoseBuffer scratchA, PoseBuffer scratchB);
 }
