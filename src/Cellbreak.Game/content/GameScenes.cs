@@ -24,7 +24,7 @@ public static class GameScenes
         scenes.Register("WeaponsUpgrade", Empty);
         scenes.Register("FDScene", Empty);
         scenes.Register("FDYScene", Empty);
-        scenes.Register("Showcase", Empty);
+        scenes.Register("Showcase", ShowcaseScene.Build);
     }
 
     private static void Empty(World world) { }

@@ -11,8 +11,14 @@ public sealed class ApplicationServices
     /// <summary>Development aids (for example the store-clearing key) are on only in a development run.</summary>
     public bool DevelopmentBuild { get; set; }
 
+    /// <summary>Whether the window has the keyboard focus (always true without a window).</summary>
+    public bool HasFocus { get; private set; } = true;
+
     public event Action? Quitting;
     public event Action<string>? UrlOpened;
+
+    /// <summary>Raised when the window gains (true) or loses (false) the focus; a level pauses on false.</summary>
+    public event Action<bool>? FocusChanged;
 
     public void Quit()
     {
@@ -22,4 +28,12 @@ public sealed class ApplicationServices
     }
 
     public void OpenUrl(string url) => UrlOpened?.Invoke(url);
+
+    /// <summary>Called by the host when the window's focus changes; repeated values are ignored.</summary>
+    public void SetFocus(bool hasFocus)
+    {
+        if (HasFocus == hasFocus) return;
+        HasFocus = hasFocus;
+        FocusChanged?.Invoke(hasFocus);
+    }
 }

@@ -1,0 +1,9 @@
+namespace Cellbreak.Desktop.Hosting;
+
+/// <summary>Finds the game's data files: assets/ beside the executable (where the build copies them).</summary>
+public static class AssetPaths
+{
+    public static string Root => Path.Combine(AppContext.BaseDirectory, "assets");
+
+    public static string UiFont => Path.Combine(Root, "fonts", "cellbreak-ui.ttf");
+}

@@ -1,0 +1,62 @@
+using System.Runtime.InteropServices;
+
+namespace Cellbreak.Desktop.Hosting;
+
+/// <summary>
+/// Tells whether a window can be opened before Raylib tries: Raylib 5.5 does not check its own window
+/// set-up and crashes when it fails, so on Linux the X display is opened and asked for GLX first (the
+/// bundled GLFW speaks X11 only; Wayland desktops serve it through XWayland). Returns the one line to show
+/// the player, or null when the window can open.
+/// </summary>
+public static unsafe class DisplayCheck
+{
+    private const string Advice = "; run with --headless to play without a window.";
+
+    public const string NoDisplayMessage = "Cellbreak: no display found (DISPLAY is unset)" + Advice;
+
+    public static string? Problem(Func<string, string?> getEnv)
+    {
+        if (!OperatingSystem.IsLinux() && !OperatingSystem.IsFreeBSD()) return null;
+        string? display = getEnv("DISPLAY");
+        if (string.IsNullOrEmpty(display))
+        {
+            return string.IsNullOrEmpty(getEnv("WAYLAND_DISPLAY"))
+                ? NoDisplayMessage
+                : "Cellbreak: found a Wayland display but no X display (DISPLAY is unset; the window needs XWayland)" + Advice;
+        }
+        if (!NativeLibrary.TryLoad("libGL.so.1", out var gl))
+            return "Cellbreak: OpenGL (libGL.so.1) is not installed, so no window can open" + Advice;
+        NativeLibrary.Free(gl);
+        return ProbeX11(display);
+    }
+
+    private static string? ProbeX11(string display)
+    {
+        if (!NativeLibrary.TryLoad("libX11.so.6", out var x11))
+            return "Cellbreak: the X11 library (libX11.so.6) is not installed, so no window can open" + Advice;
+        try
+        {
+            var open = (delegate* unmanaged<IntPtr, IntPtr>)NativeLibrary.GetExport(x11, "XOpenDisplay");
+            var close = (delegate* unmanaged<IntPtr, int>)NativeLibrary.GetExport(x11, "XCloseDisplay");
+            var query = (delegate* unmanaged<IntPtr, byte*, int*, int*, int*, int>)NativeLibrary.GetExport(x11, "XQueryExtension");
+            IntPtr connection = open(IntPtr.Zero);
+            if (connection == IntPtr.Zero) return "Cellbreak: the display " + display + " cannot be opened" + Advice;
+            int opcode, firstEvent, firstError;
+            byte* glx = stackalloc byte[] { (byte)'G', (byte)'L', (byte)'X', 0 };
+            bool hasGlx = query(connection, glx, &opcode, &firstEvent, &firstError) != 0;
+            close(connection);
+            return hasGlx ? null : "Cellbreak: the display " + display + " has no OpenGL (GLX)" + Advice;
+        }
+        catch (EntryPointNotFoundException)
+        {
+            return null; // an unusual Xlib: let the window try
+        }
+        finally
+        {
+            NativeLibrary.Free(x11);
+        }
+    }
+
+    public const string WindowFailedMessage =
+        "Cellbreak: the window could not be opened (no usable display or OpenGL 3.3)" + Advice;
+}

@@ -1,0 +1,96 @@
+using System.Globalization;
+using Cellbreak.Platform.Core;
+using Cellbreak.Platform.Logging;
+using Cellbreak.Platform.Storage;
+using Cellbreak.Platform.Timing;
+
+namespace Cellbreak.Desktop.Hosting;
+
+/// <summary>
+/// The game as both desktop loops run it: the store in the data folder, the world on the system clock, the
+/// game registered and the first scene loaded. Quitting saves the store and waits for the write.
+/// </summary>
+public sealed class GameSession : IDisposable
+{
+    /// <summary>The store key of the chosen level (what --level sets).</summary>
+    public const string LevelKey = "Level";
+
+    private bool _disposed;
+
+    private GameSession(World world, DesktopLog log, string dataFolder)
+    {
+        World = world;
+        DesktopLog = log;
+        DataFolder = dataFolder;
+    }
+
+    public World World { get; }
+    public DesktopLog DesktopLog { get; }
+    public string DataFolder { get; }
+    public PrefsStore Store => World.Prefs;
+    public GameLog Log => World.Log;
+
+    /// <summary>Opens the store, builds the world and loads the first scene. The caller checked the scene name.</summary>
+    /// <param name="beforeFirstScene">Host set-up that needs the registered world (input and audio back ends).</param>
+    public static GameSession Start(LaunchOptions options, string dataFolder, Action<World>? beforeFirstScene = null)
+    {
+        var log = new GameLog();
+        GameLog.Current = log;
+        var desktopLog = new DesktopLog(log);
+        desktopLog.AttachConsole();
+        desktopLog.AttachFile(dataFolder);
+        log.Write("Cellbreak starting; data folder " + dataFolder);
+
+        var store = PrefsStore.Open(dataFolder, log);
+        if (store.LoadProblem != null) log.Write("Saved data: " + store.LoadProblem);
+
+        var world = new World(store, new SystemClock(), log);
+        World.Current = world;
+        world.App.DevelopmentBuild = options.Development;
+        world.App.SystemLanguage = LocaleLanguage.FromOption(options.Language)
+            ?? LocaleLanguage.Detect(Environment.GetEnvironmentVariable, CultureInfo.CurrentUICulture);
+        log.Write("Language: " + world.App.SystemLanguage + (options.Language != null ? " (--lang)" : ""));
+
+        var session = new GameSession(world, desktopLog, dataFolder);
+        world.App.Quitting += session.SaveNow;
+        CellbreakGame.Register(world);
+        beforeFirstScene?.Invoke(world);
+
+        if (options.Level is int level)
+        {
+            // The chosen level is what the level scenes and the gameplay read at start-up.
+            store.SetInt(LevelKey, level);
+            log.Write("Chosen level: " + level);
+        }
+        world.Scenes.LoadNow(options.FirstScene);
+        return session;
+    }
+
+    /// <summary>Null when the scene is registered, else a message naming the known scenes.</summary>
+    public static string? CheckSceneName(string name)
+    {
+        // A throw-away world: registering builds no scene, it only names them.
+        var world = new World(PrefsStore.InMemory(), new ManualClock(), new GameLog());
+        CellbreakGame.Register(world);
+        if (world.Scenes.Has(name)) return null;
+        var names = new List<string>();
+        for (int i = 0; i < world.Scenes.SceneCount; i++) names.Add(world.Scenes.NameOf(i));
+        return "Unknown scene \"" + name + "\". Scenes: " + string.Join(", ", names);
+    }
+
+    /// <summary>Saves the store and waits for the file (quit, window closed).</summary>
+    public void SaveNow()
+    {
+        Store.Save();
+        Store.Flush();
+    }
+
+    public void Dispose()
+    {
+        if (_disposed) return;
+        _disposed = true;
+        World.App.Quit(); // saves through Quitting when not yet quit
+        SaveNow();
+        DesktopLog.Dispose();
+    }
+}

@@ -1,0 +1,25 @@
+using Cellbreak.Desktop.Rendering;
+using Raylib_cs;
+
+namespace Cellbreak.Desktop.Hosting;
+
+/// <summary>Opens the game's window: resizable, vsync, multisampled where a GPU draws, Esc not bound to quit.</summary>
+public static class GameWindow
+{
+    public const string Title = "Cellbreak";
+
+    /// <summary>False when no window came up. Raylib stays silent until then, so a failure is one line from the caller.</summary>
+    public static bool Open(int width, int height)
+    {
+        Raylib.SetTraceLogLevel(TraceLogLevel.None);
+        var flags = ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint;
+        if (!SoftwareRendering.Likely(Environment.GetEnvironmentVariable)) flags |= ConfigFlags.Msaa4xHint;
+        Raylib.SetConfigFlags(flags);
+        Raylib.InitWindow(width, height, Title);
+        if (!Raylib.IsWindowReady()) return false;
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.SetExitKey(KeyboardKey.Null);
+        Raylib.SetWindowMinSize(640, 360);
+        return true;
+    }
+}

@@ -1,0 +1,32 @@
+using Cellbreak.Platform.Storage;
+
+namespace Cellbreak.Desktop.Hosting;
+
+/// <summary>Turns checked options into a run: the data folder, the scene check, then headless or windowed.</summary>
+public static class Launcher
+{
+    public const int BadUsage = 2;
+
+    public static int Run(LaunchOptions options)
+    {
+        string? sceneProblem = GameSession.CheckSceneName(options.FirstScene);
+        if (sceneProblem != null)
+        {
+            Console.Error.WriteLine("Cellbreak: " + sceneProblem);
+            return BadUsage;
+        }
+
+        string dataFolder;
+        try
+        {
+            dataFolder = DataFolder.Resolve(options.DataDir, Environment.GetEnvironmentVariable);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            Console.Error.WriteLine("Cellbreak: the data folder cannot be used (" + e.Message + "); choose another with --data-dir.");
+            return 1;
+        }
+
+        return options.Headless ? HeadlessRunner.Run(options, dataFolder) : DesktopHost.Run(options, dataFolder);
+    }
+}

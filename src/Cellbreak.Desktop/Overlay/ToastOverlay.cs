@@ -1,0 +1,59 @@
+using System.Numerics;
+using Cellbreak.Desktop.Ui;
+using Raylib_cs;
+
+namespace Cellbreak.Desktop.Overlay;
+
+/// <summary>
+/// Short messages for the player (a damaged save, the host's alert texts), stacked at the top centre,
+/// each shown for a few seconds of real time and faded out. The desktop's own overlay: the game's UI
+/// may replace it later.
+/// </summary>
+public sealed class ToastOverlay
+{
+    private const int MaxShown = 4;
+    private const float FadeSeconds = 0.4f;
+    private const float TextSize = 22f;
+    private const float MaxTextWidth = 900f;
+    private readonly List<Toast> _toasts = new(MaxShown);
+
+    public int Count => _toasts.Count;
+
+    public void Show(string text, float seconds = 5f)
+    {
+        if (string.IsNullOrWhiteSpace(text)) return;
+        if (_toasts.Count == MaxShown) _toasts.RemoveAt(0);
+        _toasts.Add(new Toast { Text = text, Left = seconds });
+    }
+
+    public void Update(float realDelta)
+    {
+        for (int i = _toasts.Count - 1; i >= 0; i--)
+        {
+            var toast = _toasts[i];
+            toast.Left -= realDelta;
+            if (toast.Left <= 0f) _toasts.RemoveAt(i);
+        }
+    }
+
+    public void Draw(UiFont font, int screenWidth, int screenHeight)
+    {
+        float scale = MathF.Max(screenHeight / 720f, 0.5f);
+        float size = TextSize * scale;
+        float y = 24f * scale;
+        for (int i = 0; i < _toasts.Count; i++)
+        {
+            var toast = _toasts[i];
+            string text = toast.WrappedFor(font, size, MathF.Min(MaxTextWidth * scale, screenWidth - 80f * scale));
+            float alpha = Math.Clamp(toast.Left / FadeSeconds, 0f, 1f);
+            Vector2 extent = font.Measure(text, size);
+            float padX = 18f * scale, padY = 10f * scale;
+            var box = new Rectangle(
+                (screenWidth - extent.X) * 0.5f - padX, y, extent.X + padX * 2f, extent.Y + padY * 2f);
+            Raylib.DrawRectangleRounded(box, 0.35f, 6, new Color((byte)20, (byte)22, (byte)28, (byte)(215 * alpha)));
+            Raylib.DrawRectangleRoundedLinesEx(box, 0.35f, 6, 1.5f * scale, new Color((byte)240, (byte)170, (byte)60, (byte)(230 * alpha)));
+            font.Draw(text, new Vector2(box.X + padX, y + padY), extent.X, 0.5f, size, new Color((byte)245, (byte)245, (byte)245, (byte)(255 * alpha)));
+            y += box.Height + 10f * scale;
+        }
+    }
+}

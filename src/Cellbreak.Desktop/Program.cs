@@ -1,0 +1,37 @@
+using Cellbreak.Desktop.Hosting;
+
+namespace Cellbreak.Desktop;
+
+public static class Program
+{
+    public static int Main(string[] args)
+    {
+        _ = StartupClock.StartedAt;
+        var commandLine = new DesktopCommandLine();
+        commandLine.Root.SetAction(result => Guarded(() => Launcher.Run(commandLine.ToOptions(result))));
+        var parsed = commandLine.Root.Parse(args);
+        if (parsed.Errors.Count > 0)
+        {
+            foreach (var error in parsed.Errors) Console.Error.WriteLine("Cellbreak: " + error.Message);
+            Console.Error.WriteLine("Run with --help to see the options.");
+            return Launcher.BadUsage;
+        }
+        return parsed.Invoke();
+    }
+
+    // Whatever escapes the game's own guards ends the run with one line on the console and the whole
+    // story in the log, never a stack trace in the player's face.
+    private static int Guarded(Func<int> run)
+    {
+        try
+        {
+            return run();
+        }
+        catch (Exception e)
+        {
+            Platform.Logging.GameLog.Current.Write("Cellbreak stopped: " + e);
+            Console.Error.WriteLine("Cellbreak stopped after an internal error: " + e.Message + " (details in the log)");
+            return 70;
+        }
+    }
+}

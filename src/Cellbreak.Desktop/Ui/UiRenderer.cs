@@ -1,0 +1,207 @@
+using System.Numerics;
+using Cellbreak.Desktop.Rendering;
+using Cellbreak.Platform.Core;
+using Cellbreak.Platform.UI;
+using Raylib_cs;
+using RlColor = Raylib_cs.Color;
+
+namespace Cellbreak.Desktop.Ui;
+
+/// <summary>
+/// Draws the UI layer's draw list over the 3D view: rectangles (plain or sprite, with horizontal, vertical
+/// and radial fills), texts aligned and wrapped in their rectangles with an optional outline, each turned
+/// about its top-left corner and clipped to its scissor. Allocates nothing per frame once wrapped texts
+/// are cached.
+/// </summary>
+public sealed class UiRenderer : IDisposable
+{
+    private static readonly Vector2[] OutlineOffsets =
+    {
+        new(-1, -1), new(0, -1), new(1, -1), new(-1, 0), new(1, 0), new(-1, 1), new(0, 1), new(1, 1),
+    };
+
+    private readonly UiFont _font;
+    private readonly SpriteCache _sprites;
+    private readonly WrapCache _wraps = new();
+    private readonly Vector2[] _fan = new Vector2[8];
+    private bool _scissor;
+    private ScreenRect _clip;
+
+    public UiRenderer(UiFont font, SpriteCache sprites)
+    {
+        _font = font;
+        _sprites = sprites;
+    }
+
+    /// <summary>Draw commands of the last frame.</summary>
+    public int LastCommandCount { get; private set; }
+
+    public void Draw(World world)
+    {
+        var ui = world.GetSystem<UiSystem>();
+        if (ui == null || ui.Canvases.Count == 0)
+        {
+            LastCommandCount = 0;
+            return;
+        }
+        var commands = ui.BuildDrawList().Commands;
+        LastCommandCount = commands.Length;
+        // UI quads come in either winding once rotated or mirrored; none of them is a back face.
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableBackfaceCulling();
+        for (int i = 0; i < commands.Length; i++)
+        {
+            ref readonly var command = ref commands[i];
+            SetClip(command);
+            if (command.Kind == UiDrawKind.Image) DrawImage(command);
+            else DrawText(command);
+        }
+        if (_scissor) Raylib.EndScissorMode();
+        _scissor = false;
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableBackfaceCulling();
+    }
+
+    private void SetClip(in UiDrawCommand command)
+    {
+        if (command.Clipped == _scissor && (!_scissor || command.Clip == _clip)) return;
+        if (_scissor) Raylib.EndScissorMode();
+        _scissor = command.Clipped;
+        _clip = command.Clip;
+        if (_scissor)
+            Raylib.BeginScissorMode((int)MathF.Floor(_clip.X), (int)MathF.Floor(_clip.Y), (int)MathF.Ceiling(_clip.Width), (int)MathF.Ceiling(_clip.Height));
+    }
+
+    // ---- images ---------------------------------------------------------------------------------------
+    private void DrawImage(in UiDrawCommand c)
+    {
+        RlColor color = ColorConvert.ToRaylib(c.Color);
+        bool textured = _sprites.TryGet(c.Sprite, out var texture);
+        uint textureId = textured ? texture.Id : Rlgl.GetTextureIdDefault();
+        float amount = c.FillAmount;
+        if (c.FillMethod != FillMethod.None && amount <= 0f) return;
+
+        switch (c.FillMethod)
+        {
+            case FillMethod.Radial360 when amount < 1f:
+                DrawRadial(c, textureId, color);
+                return;
+            case FillMethod.Horizontal when amount < 1f:
+                if (c.FillOrigin == 1) DrawPart(c, 1f - amount, 0f, 1f, 1f, textureId, color);
+                else DrawPart(c, 0f, 0f, amount, 1f, textureId, color);
+                return;
+            case FillMethod.Vertical when amount < 1f:
+                // Origin 0 is the bottom; v grows downward on screen.
+                if (c.FillOrigin == 1) DrawPart(c, 0f, 0f, 1f, amount, textureId, color);
+                else DrawPart(c, 0f, 1f - amount, 1f, 1f, textureId, color);
+                return;
+            default:
+                DrawPart(c, 0f, 0f, 1f, 1f, textureId, color);
+                return;
+        }
+    }
+
+    /// <summary>The part [u0, u1] × [v0, v1] of the rectangle (fractions, v down), with the same part of the texture.</summary>
+    private static void DrawPart(in UiDrawCommand c, float u0, float v0, float u1, float v1, uint textureId, RlColor color)
+    {
+        Vector2 a = ToScreen(c, u0, v0), b = ToScreen(c, u0, v1), d = ToScreen(c, u1, v1), e = ToScreen(c, u1, v0);
+        Rlgl.SetTexture(textureId);
+        Rlgl.Begin(DrawMode.Quads);
+        Rlgl.Color4ub(color.R, color.G, color.B, color.A);
+        Rlgl.Normal3f(0f, 0f, 1f);
+        Rlgl.TexCoord2f(u0, v0); Rlgl.Vertex2f(a.X, a.Y);
+        Rlgl.TexCoord2f(u0, v1); Rlgl.Vertex2f(b.X, b.Y);
+        Rlgl.TexCoord2f(u1, v1); Rlgl.Vertex2f(d.X, d.Y);
+        Rlgl.TexCoord2f(u1, v0); Rlgl.Vertex2f(e.X, e.Y);
+        Rlgl.End();
+        Rlgl.SetTexture(0);
+    }
+
+    private void DrawRadial(in UiDrawCommand c, uint textureId, RlColor color)
+    {
+        int n = RadialFill.Outline(c.Size, c.FillOrigin, c.FillAmount, c.FillClockwise, _fan);
+        if (n < 2 || c.Size.X <= 0f || c.Size.Y <= 0f) return;
+        Vector2 centre = ToScreen(c, 0.5f, 0.5f);
+        Rlgl.SetTexture(textureId);
+        Rlgl.Begin(DrawMode.Triangles);
+        Rlgl.Color4ub(color.R, color.G, color.B, color.A);
+        for (int i = 0; i + 1 < n; i++)
+        {
+            Vertex(c, centre, Vector2.Zero);
+            Vertex(c, centre, _fan[i]);
+            Vertex(c, centre, _fan[i + 1]);
+        }
+        Rlgl.End();
+        Rlgl.SetTexture(0);
+    }
+
+    // A point given from the rectangle's centre in its own pixels, textured by where it falls in it.
+    private static void Vertex(in UiDrawCommand c, Vector2 centre, Vector2 fromCentre)
+    {
+        float u = fromCentre.X / c.Size.X + 0.5f, v = fromCentre.Y / c.Size.Y + 0.5f;
+        Vector2 p = centre + Rotate(fromCentre, c.Rotation);
+        Rlgl.TexCoord2f(u, v);
+        Rlgl.Vertex2f(p.X, p.Y);
+    }
+
+    private static Vector2 ToScreen(in UiDrawCommand c, float u, float v) =>
+        c.Origin + Rotate(new Vector2(u * c.Size.X, v * c.Size.Y), c.Rotation);
+
+    private static Vector2 Rotate(Vector2 p, float degrees)
+    {
+        if (degrees == 0f) return p;
+        float r = degrees * (MathF.PI / 180f);
+        float cos = MathF.Cos(r), sin = MathF.Sin(r);
+        return new Vector2(p.X * cos - p.Y * sin, p.X * sin + p.Y * cos);
+    }
+
+    // ---- texts ----------------------------------------------------------------------------------------
+    private void DrawText(in UiDrawCommand c)
+    {
+        string? text = c.Text;
+        float size = c.FontSize;
+        if (string.IsNullOrEmpty(text) || size < 1f) return;
+        float width = c.Size.X, height = c.Size.Y;
+        Vector2 block = _font.Measure(text, size);
+        if (c.Wrap && block.X > width + 0.5f && width > size)
+        {
+            text = _wraps.Get(_font, text, size, width);
+            block = _font.Measure(text, size);
+        }
+        (float alignX, float alignY) = Factors(c.Alignment);
+        var local = new Vector2(0f, MathF.Round((height - block.Y) * alignY));
+
+        bool rotated = MathF.Abs(c.Rotation) > 0.01f;
+        if (rotated)
+        {
+            Rlgl.PushMatrix();
+            Rlgl.Translatef(c.Origin.X, c.Origin.Y, 0f);
+            Rlgl.Rotatef(c.Rotation, 0f, 0f, 1f);
+        }
+        else local += new Vector2(MathF.Round(c.Origin.X), MathF.Round(c.Origin.Y));
+
+        if (c.Outline && c.OutlineWidth > 0f)
+        {
+            var outline = ColorConvert.ToRaylib(c.OutlineColor);
+            for (int i = 0; i < OutlineOffsets.Length; i++)
+                _font.Draw(text, local + OutlineOffsets[i] * c.OutlineWidth, width, alignX, size, outline);
+        }
+        _font.Draw(text, local, width, alignX, size, ColorConvert.ToRaylib(c.Color));
+        if (rotated) Rlgl.PopMatrix();
+    }
+
+    private static (float X, float Y) Factors(TextAlign alignment) => alignment switch
+    {
+        TextAlign.UpperLeft => (0f, 0f),
+        TextAlign.UpperCenter => (0.5f, 0f),
+        TextAlign.UpperRight => (1f, 0f),
+        TextAlign.MiddleLeft => (0f, 0.5f),
+        TextAlign.MiddleCenter => (0.5f, 0.5f),
+        TextAlign.MiddleRight => (1f, 0.5f),
+        TextAlign.LowerLeft => (0f, 1f),
+        TextAlign.LowerCenter => (0.5f, 1f),
+        _ => (1f, 1f),
+    };
+
+    public void Dispose() => _sprites.Dispose();
+}

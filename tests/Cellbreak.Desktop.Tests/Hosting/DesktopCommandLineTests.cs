@@ -1,0 +1,56 @@
+using Cellbreak.Desktop.Hosting;
+
+namespace Cellbreak.Desktop.Tests.Hosting;
+
+public class DesktopCommandLineTests
+{
+    private static System.CommandLine.ParseResult Parse(params string[] args) => new DesktopCommandLine().Root.Parse(args);
+
+    private static LaunchOptions Options(params string[] args)
+    {
+        var commandLine = new DesktopCommandLine();
+        var result = commandLine.Root.Parse(args);
+        Assert.Empty(result.Errors);
+        return commandLine.ToOptions(result);
+    }
+
+    [Theory]
+    [InlineData("--bogus")]
+    [InlineData("--lang", "fr")]
+    [InlineData("--level", "0")]
+    [InlineData("--level", "two")]
+    [InlineData("--frames", "0")]
+    [InlineData("--screenshot", "shot.jpg")]
+    [InlineData("--headless", "--screenshot", "shot.png")]
+    [InlineData("--scene")]
+    public void Bad_options_are_errors_not_exceptions(params string[] args) => Assert.NotEmpty(Parse(args).Errors);
+
+    [Fact]
+    public void Every_option_reaches_the_launch_options()
+    {
+        var options = Options("--scene", "Showcase", "--level", "4", "--lang", "zh", "--data-dir", "/tmp/x",
+            "--screenshot", "out/a.png", "--frames", "12", "--dev");
+        Assert.Equal(new LaunchOptions
+        {
+            Scene = "Showcase", Level = 4, Language = "zh", DataDir = "/tmp/x", ScreenshotFile = "out/a.png", Frames = 12, Development = true,
+        }, options);
+    }
+
+    [Theory]
+    [InlineData(new string[0], "Showcase")]
+    [InlineData(new[] { "--level", "3" }, "Gameplay")]
+    [InlineData(new[] { "--level", "3", "--scene", "Level3" }, "Level3")]
+    [InlineData(new[] { "--scene", "MainMenu" }, "MainMenu")]
+    public void The_first_scene_follows_scene_then_level_then_the_default(string[] args, string scene) =>
+        Assert.Equal(scene, Options(args).FirstScene);
+
+    [Fact]
+    public void An_unknown_scene_names_the_registered_ones()
+    {
+        Assert.Null(GameSession.CheckSceneName("Showcase"));
+        string? problem = GameSession.CheckSceneName("Nowhere");
+        Assert.NotNull(problem);
+        Assert.Contains("Nowhere", problem);
+        Assert.Contains("Gameplay", problem);
+    }
+}
