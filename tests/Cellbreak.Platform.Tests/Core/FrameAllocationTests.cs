@@ -1,0 +1,56 @@
+using Cellbreak.Platform.Core;
+using Cellbreak.Platform.Timing;
+
+namespace Cellbreak.Platform.Tests.Core;
+
+[Collection("World")]
+public class FrameAllocationTests
+{
+    private sealed class Busy : Behaviour
+    {
+        public int Frames, Fixed, Late, Ticks, Calls;
+        protected internal override void Start()
+        {
+            StartRoutine(Loop());
+            InvokeRepeating(Count, 0.1f, 0.1f);
+        }
+
+        private void Count() => Calls++;
+        protected internal override void Update() => Frames++;
+        protected internal override void FixedUpdate() => Fixed++;
+        protected internal override void LateUpdate() => Late++;
+
+        private IEnumerator<Wait> Loop()
+        {
+            while (true)
+            {
+                Ticks++;
+                yield return Wait.ForSeconds(0.05f);
+                yield return Wait.NextFrame;
+            }
+        }
+    }
+
+    [Fact]
+    public void The_core_frame_allocates_nothing_when_nothing_is_created()
+    {
+        using var host = TestWorld.Create(w =>
+        {
+            for (int i = 0; i < 50; i++)
+            {
+                var o = w.CreateObject("busy " + i);
+                o.AddComponent<Busy>();
+                w.CreateObject("child", o);
+            }
+        });
+        host.Step(120); // warm up: starts, lists grown, JIT done
+        var busy = host.FindFirst<Busy>()!;
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        host.Step(600);
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.True(busy.Ticks > 10 && busy.Calls > 10 && busy.Fixed > 100, "the routines, calls and fixed steps ran");
+        Assert.Equal(0, allocated);
+    }
+}
