@@ -1,3 +1,4 @@
+using Cellbreak.Bench.Gameplay;
 using Cellbreak.Bench.Navigation;
 using Cellbreak.Bench.Physics;
 
@@ -10,3 +11,4 @@ bool Wanted(string name) => only.Count == 0 || only.Contains(name);
 if (Wanted("physics")) PhysicsBench.Run(Console.Out);
 if (Wanted("paths")) NavigationBench.Run(Console.Out);
 if (Wanted("agents")) AgentsBench.Run(Console.Out);
+if (Wanted("guards")) GuardsBench.Run(Console.Out);

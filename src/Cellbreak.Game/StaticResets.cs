@@ -11,6 +11,10 @@ internal static class StaticResets
         Progress.StoreManager.ResetStatics();
         Progress.ScoreManager.ResetStatics();
         Shell.LanguageManager.ResetStatics();
+        Mission.Game_Controller.ResetStatics();
+        Player.Player_Controller.ResetStatics();
+        Player.Player_BehaviourController.ResetStatics();
         Platform.UI.Joysticks.Joystick.ResetStatics();
+        Opponents.Radar.Indicator.ResetStatics();
     }
 }

@@ -26,8 +26,11 @@ public sealed record LaunchOptions
     /// <summary>Frames drawn before a screenshot when --frames is not given.</summary>
     public const int DefaultScreenshotFrames = 30;
 
-    /// <summary>The scene opened when neither --scene nor --level is given.</summary>
-    public const string DefaultScene = "Showcase";
+    /// <summary>
+    /// The scene opened when neither --scene nor --level is given: the gameplay, which plays the stored level
+    /// (level 1 when none is stored).
+    /// </summary>
+    public const string DefaultScene = "Gameplay";
 
     public string FirstScene => Scene ?? (Level != null ? "Gameplay" : DefaultScene);
 }

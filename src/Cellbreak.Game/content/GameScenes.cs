@@ -14,9 +14,9 @@ public static class GameScenes
         scenes.Register("Privacy", Empty);
         scenes.Register("Start", Empty);
         scenes.Register("MainMenu", Empty);
-        scenes.Register("Gameplay", Empty);
+        scenes.Register(GameplayScene.Name, GameplayScene.Build);
         scenes.Register("LoadScene", Empty);
-        for (int level = 1; level <= 9; level++) scenes.Register("Level" + level, Empty);
+        for (int level = 1; level <= LevelScene.Count; level++) scenes.Register(LevelScene.NameOf(level), LevelScene.For(level));
         scenes.Register("MissionSelection", Empty);
         scenes.Register("LevelSelection", Empty);
         scenes.Register("ClassicMenu", Empty);

@@ -28,6 +28,9 @@ public sealed class LanguageManager : Behaviour
     }
 
     /// <summary>Chinese for every Chinese system language, English for all others.</summary>
+    /// <summary>The text of a Chinese/English pair for the display language.</summary>
+    public static string Pick(string chinese, string english) => mLanguage == Language.Chinese ? chinese : english;
+
     public static Language FromSystemLanguage(string systemLanguage) => systemLanguage switch
     {
         "Chinese" or "ChineseSimplified" or "ChineseTraditional" => Language.Chinese,

@@ -37,7 +37,7 @@ public class DesktopCommandLineTests
     }
 
     [Theory]
-    [InlineData(new string[0], "Showcase")]
+    [InlineData(new string[0], "Gameplay")]
     [InlineData(new[] { "--level", "3" }, "Gameplay")]
     [InlineData(new[] { "--level", "3", "--scene", "Level3" }, "Level3")]
     [InlineData(new[] { "--scene", "MainMenu" }, "MainMenu")]

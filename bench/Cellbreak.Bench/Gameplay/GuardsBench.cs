@@ -1,0 +1,111 @@
+using System.Diagnostics;
+using System.Numerics;
+using Cellbreak.Mission;
+using Cellbreak.Opponents;
+using Cellbreak.Platform.Core;
+using Cellbreak.Platform.Hosting;
+using Cellbreak.Platform.Navigation;
+using Cellbreak.Platform.Storage;
+using Cellbreak.Platform.Timing;
+using Cellbreak.Progress;
+
+namespace Cellbreak.Bench.Gameplay;
+
+/// <summary>
+/// The heaviest level (15, eleven guards) of the real gameplay scene with every guard alerted and chasing the
+/// player, who has left the cell and walks circles outside it so the chase never settles: the guards run,
+/// re-path, swing and shoot (bullets fly, muzzles flash, the animation machines play). Reports the simulation
+/// cost of a whole frame (mean, median, p95, max) and the bytes allocated per frame after warm-up
+/// (budget: 1 ms and 0 bytes), with how the guards were busy.
+/// </summary>
+public static class GuardsBench
+{
+    private const int Level = 15;
+    private const int WarmUpFrames = 600;
+    private const int MeasuredFrames = 1800;
+    private const float CircleRadius = 2.5f;
+    private const float WalkSpeed = 1.5f;
+
+    public static void Run(TextWriter output)
+    {
+        var store = PrefsStore.InMemory();
+        store.SetInt(PrefKeys.Level, Level);
+        store.SetInt(PrefKeys.TutorialShown, 1);
+        store.SetInt(PrefKeys.TA, 1);
+        using var host = new HeadlessHost(store, new ManualClock(), CellbreakGame.Register);
+        host.LoadScene("Gameplay");
+        host.Step(2);
+
+        var controller = Game_Controller.Instance;
+        var player = host.Find("Player");
+        if (controller == null || player == null)
+        {
+            output.WriteLine("Guards: the gameplay scene did not build level " + Level + "; nothing measured");
+            return;
+        }
+        var design = controller.Levels[controller.LevelNo]!;
+        Vector3 outside = design.PlayerInJail_Pos[1];
+        player.GetComponent<NavAgent>()?.Warp(outside);
+        var walker = player.AddComponent<CircleWalker>();
+        walker.Centre = outside;
+
+        var guards = new List<Enemy_Behaviour>();
+        host.World.FindAll(guards);
+        string mode = Environment.GetEnvironmentVariable("GB_MODE") ?? "";
+        if (mode == "none") { foreach (var guard in guards) host.World.DestroyImmediate(guard.gameObject); guards.Clear(); }
+        else if (mode != "idle") foreach (var guard in guards) guard.Alert();
+
+        host.Step(WarmUpFrames);
+
+        var ticks = new long[MeasuredFrames];
+        int running = 0, attacking = 0, other = 0;
+        int collectionsBefore = GC.CollectionCount(0);
+        long allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < MeasuredFrames; i++)
+        {
+            long begin = Stopwatch.GetTimestamp();
+            host.Step();
+            ticks[i] = Stopwatch.GetTimestamp() - begin;
+            for (int g = 0; g < guards.Count; g++)
+            {
+                switch (guards[g].Enemy_CurrentState)
+                {
+                    case EnemyCommonBehaviour.Enemy_Behavior.Running: running++; break;
+                    case EnemyCommonBehaviour.Enemy_Behavior.Attacking: attacking++; break;
+                    default: other++; break;
+                }
+            }
+        }
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - allocatedBefore;
+        int collections = GC.CollectionCount(0) - collectionsBefore;
+
+        Array.Sort(ticks);
+        double total = 0;
+        for (int i = 0; i < ticks.Length; i++) total += ticks[i];
+        double micros = 1_000_000.0 / Stopwatch.Frequency;
+        double guardFrames = MeasuredFrames * (double)Math.Max(1, guards.Count);
+
+        output.WriteLine($"Guards: level {Level}, {guards.Count} guards alerted and chasing, {MeasuredFrames} frames of 1/60 s after {WarmUpFrames} warm-up frames");
+        output.WriteLine($"  mean per frame      {total / ticks.Length * micros:F1} us");
+        output.WriteLine($"  median / p95 / max  {ticks[ticks.Length / 2] * micros:F1} / {ticks[ticks.Length * 95 / 100] * micros:F1} / {ticks[^1] * micros:F1} us");
+        output.WriteLine($"  allocated           {allocated / (double)MeasuredFrames:F2} bytes per frame ({allocated} in total), {collections} gen-0 collections");
+        var navDbg = NavigationSystem.Of(host.World);
+        foreach (var g in guards) output.WriteLine($"  DBG {g.EnemyType} st={g.Enemy_CurrentState} status={g.EnemyNav!.pathStatus} pend={g.EnemyNav.pathPending} rem={g.EnemyNav.remainingDistance:F1} en={g.EnemyNav.enabled} pos={g.gameObject.Position}");
+        output.WriteLine($"  DBG searches total {navDbg.SearchCount} pending {navDbg.PendingCount} player {player.Position}");
+        output.WriteLine($"  guards              running {running / guardFrames:P0}, attacking {attacking / guardFrames:P0}, other {other / guardFrames:P0} of guard-frames");
+    }
+
+    /// <summary>Walks the player round a circle, as a held stick would, so the guards keep re-targeting it.</summary>
+    private sealed class CircleWalker : Behaviour
+    {
+        public Vector3 Centre;
+        private float _angle;
+
+        protected override void Update()
+        {
+            _angle += WalkSpeed / CircleRadius * Time.deltaTime;
+            var p = Centre + new Vector3(MathF.Sin(_angle), 0f, MathF.Cos(_angle)) * CircleRadius;
+            Object.Position = new Vector3(p.X, Object.Position.Y, p.Z);
+        }
+    }
+}

@@ -1,0 +1,109 @@
+using Cellbreak.Platform.Effects;
+using Cellbreak.Platform.Logging;
+using Raylib_cs;
+using GameColor = Cellbreak.Platform.Rendering.Color;
+
+namespace Cellbreak.Desktop.Rendering.Effects;
+
+/// <summary>
+/// The effect sprites of <see cref="SpriteNames"/> (and the soft band lines are drawn with), painted at
+/// start-up with Raylib's image functions into one texture: white shapes with a dark outline, tinted by
+/// whatever draws them. They are painted at twice the size and scaled down, which smooths their edges.
+/// A name resolves once to its cell; later lookups of that name cost a dictionary hit.
+/// </summary>
+public sealed unsafe class SpriteAtlas : IDisposable
+{
+    /// <summary>Cell size while painting.</summary>
+    public const int PaintCell = 128;
+
+    /// <summary>Cell size in the texture.</summary>
+    public const int Cell = 64;
+
+    private const int Columns = 4, Rows = 4;
+    private const int OutlineWidth = 7;
+    private const int HoleOutlineWidth = 4;
+    private static readonly Color Ink = new(26, 28, 34, 255);
+
+    private readonly Dictionary<string, SpriteCell> _byName = new(StringComparer.Ordinal);
+    private readonly SpriteCell[] _shapes;
+    private readonly GameLog _log;
+
+    /// <summary>Paints and uploads the atlas (needs the window); unknown names are logged to <paramref name="log"/>, else the game's log.</summary>
+    public SpriteAtlas(GameLog? log = null)
+    {
+        _log = log ?? GameLog.Current;
+        var shapes = SpriteNames.Shapes;
+        // Transparent white behind soft shapes, transparent ink behind outlined ones: filtering at the
+        // edges then blends toward the colour the edge already has, with no halo.
+        Image image = Raylib.GenImageColor(Columns * PaintCell, Rows * PaintCell, new Color(255, 255, 255, 0));
+        for (int i = 0; i < shapes.Length; i++) Paint(&image, i, shapes[i]);
+        int beam = shapes.Length;
+        var stripe = new CellPainter(&image, CellX(beam), CellY(beam)) { Color = Color.White };
+        stripe.SoftStripe(PaintCell);
+
+        Raylib.ImageResize(&image, Columns * Cell, Rows * Cell);
+        Texture = Raylib.LoadTextureFromImage(image);
+        Raylib.UnloadImage(image);
+        Raylib.SetTextureFilter(Texture, TextureFilter.Bilinear);
+        Raylib.SetTextureWrap(Texture, TextureWrap.Clamp);
+
+        _shapes = new SpriteCell[shapes.Length];
+        for (int i = 0; i < shapes.Length; i++) _shapes[i] = CellAt(i);
+        Beam = CellAt(beam);
+    }
+
+    public Texture2D Texture { get; }
+
+    /// <summary>The soft band across its width that lines are drawn with.</summary>
+    public SpriteCell Beam { get; }
+
+    /// <summary>The cell of a sprite name, with the tint the name carries; an unknown name gives the circle (logged once).</summary>
+    public SpriteCell Get(string name)
+    {
+        if (_byName.TryGetValue(name, out var cell)) return cell;
+        if (!SpriteNames.TryParse(name, out string shape, out GameColor tint))
+            _log.Write("Effect sprite \"" + name + "\" is not one of " + string.Join(", ", SpriteNames.Shapes) + " (with an optional .colour); drawn as " + shape);
+        cell = _shapes[Array.IndexOf(SpriteNames.Shapes, shape)] with { Tint = tint };
+        _byName[name] = cell;
+        return cell;
+    }
+
+    private static void Paint(Image* image, int index, string shape)
+    {
+        int x = CellX(index), y = CellY(index);
+        var p = new CellPainter(image, x, y);
+        if (!SpriteShapes.IsOutlined(shape))
+        {
+            p.Color = Color.White;
+            SpriteShapes.Solids(shape, ref p);
+            return;
+        }
+        Raylib.ImageDrawRectangle(image, x, y, PaintCell, PaintCell, Ink with { A = 0 });
+        p.Color = Ink;
+        p.Grow = OutlineWidth;
+        SpriteShapes.Solids(shape, ref p);
+        p.Color = Color.White;
+        p.Grow = 0;
+        SpriteShapes.Solids(shape, ref p);
+        // Holes get an inner outline: ink at their full size, then cleared inside it.
+        p.Color = Ink;
+        SpriteShapes.Holes(shape, ref p);
+        p.Color = Ink with { A = 0 };
+        p.Grow = -HoleOutlineWidth;
+        SpriteShapes.Holes(shape, ref p);
+    }
+
+    private static int CellX(int index) => index % Columns * PaintCell;
+    private static int CellY(int index) => index / Columns * PaintCell;
+
+    private SpriteCell CellAt(int index)
+    {
+        int x = index % Columns * Cell, y = index / Columns * Cell;
+        float w = Texture.Width, h = Texture.Height;
+        // Half a texel in from the cell's edges, so filtering never reads the neighbour.
+        return new SpriteCell(new Rectangle(x, y, Cell, Cell),
+            (x + 0.5f) / w, (y + 0.5f) / h, (x + Cell - 0.5f) / w, (y + Cell - 0.5f) / h, GameColor.White);
+    }
+
+    public void Dispose() => Raylib.UnloadTexture(Texture);
+}

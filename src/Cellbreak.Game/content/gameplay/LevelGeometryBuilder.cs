@@ -1,0 +1,164 @@
+using System.Numerics;
+using Cellbreak.Content.Levels;
+using Cellbreak.Platform.Core;
+using Cellbreak.Platform.MathUtil;
+using Cellbreak.Platform.Rendering;
+using static Cellbreak.Content.Gameplay.SceneParts;
+
+namespace Cellbreak.Content.Gameplay;
+
+/// <summary>
+/// The static prison of a layout: floors, concrete walls, barred cell fronts, fences, the player's barred cell
+/// door with its lock, the steel keypad door with its keypad, and crates. Everything that blocks walking gets a
+/// static box collider of its full size.
+/// </summary>
+public static class LevelGeometryBuilder
+{
+    private const float BarSpacing = 0.22f;
+    private const float BarThickness = 0.05f;
+    private const float RailThickness = 0.08f;
+    private const float FencePostSpacing = 3f;
+    private const float FloorTile = 2f;
+    private const float SurroundingsMargin = 60f;
+
+    public static void Build(SceneObject root, LevelLayout layout)
+    {
+        Surroundings(root, layout);
+        for (int i = 0; i < layout.Floors.Count; i++) Floor(root, layout.Floors[i], i);
+        for (int i = 0; i < layout.Walls.Count; i++) Wall(root, layout.Walls[i], i);
+        CellDoor(root, layout.CellDoor);
+        KeypadDoor(root, layout.KeypadDoor);
+        for (int i = 0; i < layout.Crates.Count; i++) Crate(root, layout.Crates[i], i);
+    }
+
+    /// <summary>Rough ground beyond the prison's floors, so no view ever looks into the void.</summary>
+    private static void Surroundings(SceneObject root, LevelLayout layout)
+    {
+        WalkableMap.GetFloorBounds(layout, out float minX, out float minZ, out float maxX, out float maxZ);
+        var centre = new Vector3((minX + maxX) * 0.5f, -0.16f, (minZ + maxZ) * 0.5f);
+        var size = new Vector3(maxX - minX + 2f * SurroundingsMargin, 0.1f, maxZ - minZ + 2f * SurroundingsMargin);
+        Mesh(root, "Surroundings", PrimitiveShape.Box, centre, size, LevelPalette.Wasteland);
+    }
+
+    private static void Floor(SceneObject root, FloorRect floor, int index)
+    {
+        float width = floor.MaxX - floor.MinX, depth = floor.MaxZ - floor.MinZ;
+        var centre = new Vector3((floor.MinX + floor.MaxX) * 0.5f, -0.05f, (floor.MinZ + floor.MaxZ) * 0.5f);
+        var color = floor.Surface switch
+        {
+            FloorSurface.Grass => LevelPalette.Grass,
+            FloorSurface.Asphalt => LevelPalette.Asphalt,
+            _ => LevelPalette.FloorConcrete,
+        };
+        var o = Mesh(root, "Floor " + index, PrimitiveShape.Box, centre, new Vector3(width, 0.1f, depth), color);
+        if (floor.Surface != FloorSurface.Concrete) return;
+
+        // Joints between the concrete slabs, so the eye can tell distance and motion.
+        for (float x = floor.MinX + FloorTile; x < floor.MaxX - 0.01f; x += FloorTile)
+            Mesh(o, "Joint", PrimitiveShape.Box, new Vector3(x - centre.X, 0.052f, 0f), new Vector3(0.03f, 0.004f, depth), LevelPalette.FloorLine);
+        for (float z = floor.MinZ + FloorTile; z < floor.MaxZ - 0.01f; z += FloorTile)
+            Mesh(o, "Joint", PrimitiveShape.Box, new Vector3(0f, 0.052f, z - centre.Z), new Vector3(width, 0.004f, 0.03f), LevelPalette.FloorLine);
+    }
+
+    private static void Wall(SceneObject root, WallBox wall, int index)
+    {
+        var o = StaticBox(root, wall.Kind + " wall " + index, wall.Center, wall.Size, wall.Yaw);
+        switch (wall.Kind)
+        {
+            case WallKind.Bars: Bars(o, wall.Size, LevelPalette.Steel); break;
+            case WallKind.Fence: Fence(o, wall.Size); break;
+            default: Concrete(o, wall.Size); break;
+        }
+    }
+
+    private static void Concrete(SceneObject o, Vector3 size)
+    {
+        AddMesh(o, PrimitiveShape.Box, size, LevelPalette.Concrete);
+        float h = size.Y;
+        Mesh(o, "Base", PrimitiveShape.Box, new Vector3(0f, -h * 0.5f + 0.15f, 0f), new Vector3(size.X + 0.02f, 0.3f, size.Z + 0.02f), LevelPalette.ConcreteBase);
+        Mesh(o, "Cap", PrimitiveShape.Box, new Vector3(0f, h * 0.5f - 0.04f, 0f), new Vector3(size.X + 0.04f, 0.08f, size.Z + 0.04f), LevelPalette.ConcreteCap);
+    }
+
+    /// <summary>Thin vertical bars along the box's long side, held by rails at the foot, the middle and the top.</summary>
+    private static void Bars(SceneObject o, Vector3 size, Color color)
+    {
+        bool alongX = size.X >= size.Z;
+        float length = alongX ? size.X : size.Z;
+        float h = size.Y;
+        int count = Math.Max(2, (int)MathF.Round(length / BarSpacing) + 1);
+        float step = (length - BarThickness) / (count - 1);
+        for (int i = 0; i < count; i++)
+        {
+            float along = -length * 0.5f + BarThickness * 0.5f + i * step;
+            Mesh(o, "Bar", PrimitiveShape.Cylinder, Along(alongX, along, 0f), new Vector3(BarThickness, h, BarThickness), color);
+        }
+        Vector3 railSize = alongX ? new Vector3(length, RailThickness, RailThickness) : new Vector3(RailThickness, RailThickness, length);
+        Mesh(o, "Rail", PrimitiveShape.Box, new Vector3(0f, -h * 0.5f + 0.06f, 0f), railSize, color);
+        Mesh(o, "Rail", PrimitiveShape.Box, new Vector3(0f, -h * 0.1f, 0f), railSize, color);
+        Mesh(o, "Rail", PrimitiveShape.Box, new Vector3(0f, h * 0.5f - 0.04f, 0f), railSize, color);
+    }
+
+    /// <summary>A see-through wire mesh between posts, with a rail and a coil of wire along the top.</summary>
+    private static void Fence(SceneObject o, Vector3 size)
+    {
+        bool alongX = size.X >= size.Z;
+        float length = alongX ? size.X : size.Z;
+        float h = size.Y;
+        var mesh = Mesh(o, "Wire mesh", PrimitiveShape.Box, Vector3.Zero, alongX ? new Vector3(length, h, 0.02f) : new Vector3(0.02f, h, length), LevelPalette.FenceMesh);
+        mesh.GetComponent<MeshRenderer>()!.unlit = true;
+        int posts = Math.Max(2, (int)MathF.Ceiling(length / FencePostSpacing) + 1);
+        for (int i = 0; i < posts; i++)
+        {
+            float along = -length * 0.5f + length * i / (posts - 1);
+            Mesh(o, "Post", PrimitiveShape.Box, Along(alongX, along, 0f), new Vector3(0.1f, h + 0.1f, 0.1f), LevelPalette.FencePost);
+        }
+        Vector3 railSize = alongX ? new Vector3(length, 0.06f, 0.06f) : new Vector3(0.06f, 0.06f, length);
+        Mesh(o, "Top rail", PrimitiveShape.Box, new Vector3(0f, h * 0.5f, 0f), railSize, LevelPalette.FencePost);
+        var coil = Mesh(o, "Razor wire", PrimitiveShape.Cylinder, new Vector3(0f, h * 0.5f + 0.14f, 0f), new Vector3(0.22f, length, 0.22f), LevelPalette.FenceMesh with { a = 0.6f });
+        coil.LocalRotation = alongX ? Rotations.Euler(0f, 0f, 90f) : Rotations.Euler(90f, 0f, 0f);
+        coil.GetComponent<MeshRenderer>()!.unlit = true;
+    }
+
+    private static void CellDoor(SceneObject root, CellDoor door)
+    {
+        var o = StaticBox(root, "Cell Door", door.Center, door.Size, door.Yaw);
+        Bars(o, door.Size, LevelPalette.DoorSteel);
+        bool alongX = door.Size.X >= door.Size.Z;
+        float length = alongX ? door.Size.X : door.Size.Z;
+        float h = door.Size.Y;
+        foreach (float side in new[] { -0.5f, 0.5f })
+            Mesh(o, "Door post", PrimitiveShape.Box, Along(alongX, side * (length - 0.08f), 0f), new Vector3(0.08f, h, 0.08f), LevelPalette.DoorSteel);
+        var lockBox = Mesh(o, "Cell lock", PrimitiveShape.Box, Vector3.Zero, new Vector3(0.16f, 0.22f, 0.16f), LevelPalette.Brass);
+        lockBox.Position = door.Lock;
+    }
+
+    private static void KeypadDoor(SceneObject root, KeypadDoor door)
+    {
+        var o = StaticBox(root, "Keypad Door", door.Center, door.Size, door.Yaw);
+        AddMesh(o, PrimitiveShape.Box, door.Size, LevelPalette.DoorSteel);
+        float h = door.Size.Y;
+        Mesh(o, "Hazard stripe", PrimitiveShape.Box, new Vector3(0f, h * 0.5f - 0.25f, 0f), door.Size with { Y = 0.14f, X = door.Size.X + 0.02f, Z = door.Size.Z + 0.02f }, LevelPalette.Hazard);
+        Mesh(o, "Hazard stripe", PrimitiveShape.Box, new Vector3(0f, -h * 0.5f + 0.2f, 0f), door.Size with { Y = 0.14f, X = door.Size.X + 0.02f, Z = door.Size.Z + 0.02f }, LevelPalette.Hazard);
+
+        var keypad = root.World.CreateObject("Keypad", root);
+        keypad.Position = door.Keypad;
+        keypad.Rotation = Rotations.Yaw(door.KeypadYaw);
+        AddMesh(keypad, PrimitiveShape.Box, new Vector3(0.24f, 0.34f, 0.06f), LevelPalette.KeypadBody);
+        Glow(keypad, "Keypad light", PrimitiveShape.Box, new Vector3(0f, 0.12f, 0.035f), new Vector3(0.12f, 0.04f, 0.01f), LevelPalette.KeypadLight);
+        for (int row = 0; row < 3; row++)
+            for (int col = 0; col < 3; col++)
+                Mesh(keypad, "Key", PrimitiveShape.Box, new Vector3(-0.06f + col * 0.06f, 0.04f - row * 0.06f, 0.035f), new Vector3(0.04f, 0.04f, 0.01f), LevelPalette.ConcreteCap);
+    }
+
+    private static void Crate(SceneObject root, CoverBox crate, int index)
+    {
+        var o = StaticBox(root, "Crate " + index, crate.Center, crate.Size, crate.Yaw);
+        AddMesh(o, PrimitiveShape.Box, crate.Size, LevelPalette.Crate, shadow: true);
+        var band = new Vector3(crate.Size.X + 0.02f, 0.07f, crate.Size.Z + 0.02f);
+        Mesh(o, "Band", PrimitiveShape.Box, new Vector3(0f, crate.Size.Y * 0.25f, 0f), band, LevelPalette.CrateBand);
+        Mesh(o, "Band", PrimitiveShape.Box, new Vector3(0f, -crate.Size.Y * 0.25f, 0f), band, LevelPalette.CrateBand);
+        Mesh(o, "Lid edge", PrimitiveShape.Box, new Vector3(0f, crate.Size.Y * 0.5f - 0.03f, 0f), band with { Y = 0.06f }, LevelPalette.CrateBand);
+    }
+
+    private static Vector3 Along(bool alongX, float along, float y) => alongX ? new Vector3(along, y, 0f) : new Vector3(0f, y, along);
+}

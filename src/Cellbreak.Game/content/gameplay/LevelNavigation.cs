@@ -1,0 +1,44 @@
+using System.Numerics;
+using Cellbreak.Content.Levels;
+using Cellbreak.Platform.Core;
+using Cellbreak.Platform.Navigation;
+
+namespace Cellbreak.Content.Gameplay;
+
+/// <summary>
+/// The walkable grid of a layout: its floors, less every wall, bar front, fence, both (closed) doors and crate,
+/// grown by the walkers' radius. Handed to the scene's navigation system, it is what keeps the player and the
+/// guards out of the walls and the player inside its cell until the lock is picked.
+/// </summary>
+public static class LevelNavigation
+{
+    public const float CellSize = 0.25f;
+
+    /// <summary>How far a walker's centre keeps from walls; the player's capsule is a little thinner.</summary>
+    public const float AgentRadius = 0.35f;
+
+    public static NavGrid Build(LevelLayout layout)
+    {
+        var builder = new NavGridBuilder(CellSize, AgentRadius);
+        for (int i = 0; i < layout.Floors.Count; i++)
+        {
+            var f = layout.Floors[i];
+            builder.AddFloor(NavBox.FromMinMax(f.MinX, f.MinZ, f.MaxX, f.MaxZ));
+        }
+        for (int i = 0; i < layout.Walls.Count; i++) Block(builder, layout.Walls[i].Center, layout.Walls[i].Size, layout.Walls[i].Yaw);
+        Block(builder, layout.CellDoor.Center, layout.CellDoor.Size, layout.CellDoor.Yaw);
+        Block(builder, layout.KeypadDoor.Center, layout.KeypadDoor.Size, layout.KeypadDoor.Yaw);
+        for (int i = 0; i < layout.Crates.Count; i++) Block(builder, layout.Crates[i].Center, layout.Crates[i].Size, layout.Crates[i].Yaw);
+        return builder.Build();
+    }
+
+    public static NavGrid Install(World world, LevelLayout layout)
+    {
+        var grid = Build(layout);
+        NavigationSystem.Of(world).SetGrid(grid);
+        return grid;
+    }
+
+    private static void Block(NavGridBuilder builder, Vector3 center, Vector3 size, float yaw) =>
+        builder.AddBlocker(new NavBox(center, size.X * 0.5f, size.Z * 0.5f, yaw));
+}

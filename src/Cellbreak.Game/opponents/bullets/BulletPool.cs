@@ -1,0 +1,101 @@
+using System.Numerics;
+using Cellbreak.Platform.Core;
+
+namespace Cellbreak.Opponents.Bullets;
+
+/// <summary>
+/// Fires bullets without making new objects once warmed up: a spent bullet goes back here inactive and is fired
+/// again later, renamed, re-aimed and re-armed. One pool per world (added on first use), one stack of spare
+/// bullets per template. The template "Bullet" is registered on first use when the scene has not done so.
+/// </summary>
+public sealed class BulletPool : WorldSystem
+{
+    private readonly Dictionary<string, Stack<Bullet_Move>> _spare = new(StringComparer.Ordinal);
+
+    /// <summary>The world's bullet pool, added (with the bullet template) on first use.</summary>
+    public static BulletPool Of(World world)
+    {
+        var pool = world.GetSystem<BulletPool>();
+        if (pool != null) return pool;
+        BulletTemplate.Register(world);
+        return world.AddSystem(new BulletPool());
+    }
+
+    /// <summary>Spare bullets of a template waiting to be fired.</summary>
+    public int SpareCount(string templatePath) => _spare.TryGetValue(templatePath, out var stack) ? stack.Count : 0;
+
+    /// <summary>
+    /// Fires a bullet of the template from a point with a facing: named <paramref name="name"/> (the template's
+    /// "(Clone)" name when null), of the given type (the template's when null), ignoring its shooter's colliders.
+    /// Returns null when the template is unknown or carries no <see cref="Bullet_Move"/>.
+    /// </summary>
+    public Bullet_Move? Fire(string templatePath, Vector3 position, Quaternion rotation, Bullet_Move.BulletType? type,
+        string? name, SceneObject? owner)
+    {
+        Bullet_Move? bullet = TakeSpare(templatePath);
+        if (bullet == null)
+        {
+            if (!World.Resources.HasTemplate(templatePath)) return null;
+            var made = World.Instantiate(templatePath, position, rotation);
+            bullet = made.GetComponent<Bullet_Move>();
+            if (bullet == null)
+            {
+                World.Destroy(made);
+                return null;
+            }
+            bullet.Pool = this;
+            bullet.TemplatePath = templatePath;
+            bullet.TemplateLife = bullet.B_Life;
+            bullet.TemplateType = bullet.BT;
+            bullet.CloneName = made.Name;
+            if (name != null) made.Name = name;
+        }
+        else
+        {
+            var o = bullet.gameObject;
+            o.Position = position;
+            o.Rotation = rotation;
+            o.Name = name ?? bullet.CloneName;
+            o.SetActive(true);
+            EnableColliders(o);
+        }
+        bullet.BT = type ?? bullet.TemplateType;
+        bullet.Owner = owner;
+        bullet.Launch();
+        return bullet;
+    }
+
+    internal void Return(Bullet_Move bullet)
+    {
+        bullet.Owner = null;
+        bullet.gameObject.SetActive(false);
+        if (!_spare.TryGetValue(bullet.TemplatePath, out var stack))
+        {
+            stack = new Stack<Bullet_Move>(16);
+            _spare[bullet.TemplatePath] = stack;
+        }
+        stack.Push(bullet);
+    }
+
+    private Bullet_Move? TakeSpare(string templatePath)
+    {
+        if (!_spare.TryGetValue(templatePath, out var stack)) return null;
+        while (stack.Count > 0)
+        {
+            var b = stack.Pop();
+            if (!b.IsDestroyed && !b.gameObject.IsDestroyed) return b;
+        }
+        return null;
+    }
+
+    // Whoever it hit may have switched its collider off (the player does); a bullet fired again flies whole.
+    private static void EnableColliders(SceneObject o)
+    {
+        var components = o.Components;
+        for (int i = 0; i < components.Count; i++)
+            if (components[i] is Platform.Physics.Collider c) c.enabled = true;
+    }
+
+    /// <summary>A scene load removes the bullets with the scene: their spares go too.</summary>
+    public override void OnSceneLoaded(string sceneName) => _spare.Clear();
+}

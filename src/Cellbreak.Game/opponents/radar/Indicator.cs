@@ -1,0 +1,138 @@
+using System.Globalization;
+using System.Numerics;
+using Cellbreak.Opponents.Guards;
+using Cellbreak.Platform.Core;
+using Cellbreak.Platform.Timing;
+using Cellbreak.Platform.UI;
+using Cellbreak.Shell;
+
+namespace Cellbreak.Opponents.Radar;
+
+/// <summary>
+/// The enemy radar: an arrow object that keeps turning toward the nearest guard of the level, and a HUD text
+/// with the distance to it. Half a second after set-up it takes the guards of the level (objects tagged
+/// "Enemy" at that moment; later reinforcements are not watched), then scans them every 0.25 s and turns
+/// toward the last scan's choice every 0.025 s. The choice, <see cref="Target"/>, is also what the player's
+/// stealth kill goes for. The mission controller removes each guard it counts dead from <see cref="Enemies"/>.
+/// </summary>
+public sealed class Indicator : Behaviour, IEnemyRadar
+{
+    /// <summary>Guards at this distance or farther are out of range: the text then shows this number.</summary>
+    public const float Range = 100f;
+
+    public const float ScanInterval = 0.25f;
+    public const float TurnInterval = 0.025f;
+    public const float CountDelay = 0.5f;
+
+    /// <summary>The radar of the running level: the first one set up.</summary>
+    public static Indicator? Instance;
+
+    /// <summary>The objects tagged "Enemy" found when counting.</summary>
+    public SceneObject[] Enem = [];
+
+    /// <summary>The guards the radar watches, in the order they were found.</summary>
+    public List<SceneObject> Enemies = new(16);
+
+    List<SceneObject> IEnemyRadar.Enemies => Enemies;
+
+    /// <summary>The nearest guard of the last scan; kept while no guard is in range (it may since have been removed).</summary>
+    public SceneObject? Target;
+
+    /// <summary>The distance text on the HUD.</summary>
+    public UiLabel? Dis_Txt;
+
+    private readonly List<SceneObject> _found = new(16);
+    private UiLabel? _shownOn;
+    private int _shownMetres;
+    private Language _shownLanguage;
+
+    /// <summary>A new host starts without a radar.</summary>
+    public static void ResetStatics() => Instance = null;
+
+    protected override void Start()
+    {
+        if (Instance == null || Instance.IsDestroyed) Instance = this;
+        Invoke(nameof(CountEnemies), CountDelay);
+    }
+
+    protected override void OnDestroy()
+    {
+        if (ReferenceEquals(Instance, this)) Instance = null;
+    }
+
+    /// <summary>Takes every guard of the level now, then starts pointing and scanning.</summary>
+    [Message]
+    public void CountEnemies()
+    {
+        _found.Clear();
+        World.FindAllWithTag("Enemy", _found);
+        Enem = _found.ToArray();
+        Enemies.AddRange(Enem);
+        _found.Clear();
+        StartRoutine(FindTarget());
+        StartRoutine(Detect());
+    }
+
+    /// <summary>Every 0.025 s, turns the radar to face the current target, when there is one.</summary>
+    [Message]
+    public IEnumerator<Wait> FindTarget()
+    {
+        while (true)
+        {
+            yield return Wait.ForSeconds(TurnInterval);
+            if (Target != null && !Target.IsDestroyed) gameObject.LookAt(Target.Position);
+        }
+    }
+
+    /// <summary>Scans at once and then every 0.25 s.</summary>
+    [Message]
+    public IEnumerator<Wait> Detect()
+    {
+        while (true)
+        {
+            Scan();
+            yield return Wait.ForSeconds(ScanInterval);
+        }
+    }
+
+    /// <summary>
+    /// One scan: the nearest watched guard closer than <see cref="Range"/> becomes the target (on a tie the
+    /// one found first), and the text shows its whole metres, or <see cref="Range"/> when none is in range.
+    /// </summary>
+    public void Scan()
+    {
+        float nearest = Range;
+        Vector3 from = Position;
+        for (int i = 0; i < Enemies.Count; i++)
+        {
+            var guard = Enemies[i];
+            if (guard == null || guard.IsDestroyed) continue;
+            float d = Vector3.Distance(from, guard.Position);
+            if (d < nearest)
+            {
+                Target = guard;
+                nearest = d;
+            }
+        }
+        ShowDistance((int)nearest);
+    }
+
+    /// <summary>The text for a whole number of metres in a language.</summary>
+    public static string DistanceText(int metres, Language language)
+    {
+        string n = metres.ToString(CultureInfo.InvariantCulture);
+        return language == Language.Chinese ? "距离 : " + n + " 米" : "Distance : " + n + " M";
+    }
+
+    // The text is built only when the number or the language changed, so steady scanning allocates nothing.
+    private void ShowDistance(int metres)
+    {
+        if (Dis_Txt == null) return;
+        var language = LanguageManager.mLanguage;
+        if (ReferenceEquals(_shownOn, Dis_Txt) && metres == _shownMetres && language == _shownLanguage) return;
+        _shownOn = Dis_Txt;
+        _shownMetres = metres;
+        _shownLanguage = language;
+        Dis_Txt.text = DistanceText(metres, language);
+    }
+}

@@ -1,0 +1,107 @@
+using System.Numerics;
+using Cellbreak.Opponents.Vision;
+using Cellbreak.Platform.Core;
+using Cellbreak.Platform.Rendering;
+using static Cellbreak.Opponents.EnemyCommonBehaviour;
+
+namespace Cellbreak.Game.Tests.Opponents;
+
+[Collection("World")]
+public class ViewZoneTests
+{
+    [Theory]
+    [InlineData(1.2f)] // near zone
+    [InlineData(5f)]   // far zone
+    public void The_player_entering_a_guards_view_zone_alerts_it_once_and_both_zones_go(float ahead)
+    {
+        using var arena = new GuardArena(playerAt: new Vector3(-10f, 0f, ahead));
+        var guard = arena.Guard(Vector3.Zero, configure: g => g.First_Enemy = true);
+        arena.Frames(3);
+        Assert.NotNull(guard.gameObject.FindChild(Enemy_FrontView.CloseName));
+
+        arena.Player.Position = new Vector3(0f, 0f, ahead);
+        arena.Frames(2);
+        Assert.True(guard.Alert_Chk);
+        Assert.Equal(1, arena.PlayedCount("Alert"));
+        Assert.Null(guard.gameObject.FindChild(Enemy_FrontView.CloseName));
+        Assert.Null(guard.gameObject.FindChild(Enemy_FrontView.FarName));
+
+        // Out and in again: nothing is left to see with.
+        arena.Player.Position = new Vector3(-10f, 0f, ahead);
+        arena.Frames(2);
+        arena.Player.Position = new Vector3(0f, 0f, ahead);
+        arena.Frames(2);
+        Assert.Equal(1, arena.PlayedCount("Alert"));
+    }
+
+    [Fact]
+    public void Other_things_in_a_zone_are_not_seen()
+    {
+        using var arena = new GuardArena();
+        var guard = arena.Guard(Vector3.Zero, configure: g => g.First_Enemy = true);
+        var other = arena.Guard(new Vector3(0f, 0f, 3f), configure: g => g.First_Enemy = true, yaw: 180f);
+        arena.Seconds(0.5f);
+        Assert.False(guard.Alert_Chk);
+        Assert.False(other.Alert_Chk);
+    }
+
+    [Fact]
+    public void The_zones_are_drawn_translucent_with_the_footprint_of_their_trigger()
+    {
+        using var arena = new GuardArena();
+        var guard = arena.Guard(Vector3.Zero);
+        foreach (var name in new[] { Enemy_FrontView.CloseName, Enemy_FrontView.FarName })
+        {
+            var zone = guard.gameObject.FindChild(name)!;
+            var box = zone.GetComponent<Cellbreak.Platform.Physics.BoxCollider>()!;
+            var slab = zone.GetComponent<MeshRenderer>()!;
+            Assert.True(box.isTrigger);
+            Assert.True(slab.unlit);
+            Assert.InRange(slab.color.a, 0.05f, 0.5f);
+            Assert.Equal((box.size.X, box.size.Z), (slab.size.X, slab.size.Z));
+        }
+    }
+
+    private sealed class Mount : Behaviour, ISurveillanceMount
+    {
+        public int Stops, Starts;
+        public void StopMovement() => Stops++;
+        public void StartMovement() => Starts++;
+    }
+
+    [Fact]
+    public void A_camera_zone_spots_the_player_and_rearms_15_s_after_the_player_left()
+    {
+        using var arena = new GuardArena(playerAt: new Vector3(-10f, 0f, 0f));
+        var camera = arena.World.CreateObject("CCTV", new Vector3(0f, 0f, 0f));
+        var mount = camera.AddComponent<Mount>();
+        var (close, far) = ViewZoneParts.AddTo(camera);
+        var alarm = arena.World.CreateObject("AlertEye", camera);
+        alarm.SetActive(false);
+        foreach (var zone in new[] { close, far })
+        {
+            zone.gameObject.Tag = Enemy_FrontView.CameraTag;
+            zone.Parent = camera;
+            zone.AlertEye = alarm;
+        }
+        arena.Frames(2);
+
+        arena.Player.Position = new Vector3(0f, 0f, 5f);
+        arena.Frames(2);
+        Assert.Equal(1, mount.Stops);
+        Assert.True(alarm.ActiveSelf);
+        Assert.False(far.GetComponent<MeshRenderer>()!.enabled);
+
+        arena.Player.Position = new Vector3(-10f, 0f, 5f);
+        arena.Frames(2);
+        arena.Player.Position = new Vector3(0f, 0f, 5f); // back in at once: the zones are off
+        arena.Seconds(14.5f);
+        Assert.Equal(1, mount.Stops);
+        Assert.Equal(0, mount.Starts);
+        arena.Player.Position = new Vector3(-10f, 0f, 5f);
+        arena.Seconds(1f);
+        Assert.Equal(1, mount.Starts);
+        Assert.False(alarm.ActiveSelf);
+        Assert.True(far.GetComponent<MeshRenderer>()!.enabled);
+    }
+}
