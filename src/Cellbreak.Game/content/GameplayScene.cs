@@ -2,6 +2,7 @@ using Cellbreak.Content.Camera;
 using Cellbreak.Content.Gameplay;
 using Cellbreak.Content.Levels;
 using Cellbreak.Content.Player;
+using Cellbreak.Content.Radar;
 using Cellbreak.Mission;
 using Cellbreak.Platform.Audio;
 using Cellbreak.Platform.Core;
@@ -52,6 +53,7 @@ public static class GameplayScene
         var points = LevelPointsBuilder.Build(gameplay, level);
         LevelNavigation.Install(world, layout);
         GuardTemplate.Register(world);
+        HealthBarTemplate.Register(world);
 
         var hud = HudBuilder.Build(world);
         var start = level.PlayerInJail_Pos[0];
@@ -60,6 +62,7 @@ public static class GameplayScene
         var player = PlayerFactory.Create(world, start, Rotations.YawOf(start - level.LockPickUp_Door), hud.StealthBar);
         var camera = CameraRigFactory.Create(world, player, hud.Canvas.Object);
         player.GetComponent<Player_Controller>()!.Cam = camera;
+        controller.indicat = RadarHud.Build(hud.Canvas.Object, player);
 
         Wire(controller, catalogue, hud, points, notes, doorTrigger, gameplay, camera);
         world.Log.Write("Gameplay: level " + levelNumber + " (" + level.Level_name + ") built with "

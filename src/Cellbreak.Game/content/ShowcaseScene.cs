@@ -34,6 +34,7 @@ public static class ShowcaseScene
         BuildLights(world);
         BuildCamera(world);
         BuildWidgets(world);
+        ShowcaseEffects.Add(world);
     }
 
     private static readonly Color PanelColor = new(0.09f, 0.1f, 0.13f, 0.78f);

@@ -39,11 +39,14 @@ public static class CameraRigFactory
     /// <summary>The follow point above the player's feet: the camera orbits the shoulders.</summary>
     public static readonly Vector3 FollowPointOffset = new(0f, 1.2f, 0f);
 
-    /// <summary>The camera from the pivot: 5 units back and 2.5 above the player's feet.</summary>
-    public static readonly Vector3 CameraOffset = new(0f, 1.3f, -5f);
+    /// <summary>
+    /// The camera from the pivot: 5.5 units back and 5 above the player's feet, high enough to see over the
+    /// 3-unit walls, so guards, their view zones and the way ahead read at a glance.
+    /// </summary>
+    public static readonly Vector3 CameraOffset = new(0f, 3.8f, -5.5f);
 
     /// <summary>Degrees the camera looks down.</summary>
-    public const float CameraPitch = 17f;
+    public const float CameraPitch = 36f;
 
     /// <summary>Where a wall pulls the camera in to: just behind the head, looking down a little less.</summary>
     public static readonly Vector3 CloseOffset = new(0f, 0.5f, -1.5f);

@@ -51,10 +51,12 @@ public class GameplayRigTests
             Vector3 offset = rig.Camera.Position - p.Position;
             float back = -Vector3.Dot(offset, p.Forward);
             float pitchDown = -MathF.Asin(rig.Camera.Forward.Y) * Rotations.Rad2Deg;
+            float height = CameraRigFactory.FollowPointOffset.Y + CameraRigFactory.CameraOffset.Y;
             Assert.InRange(back, 4f, 6f);
-            Assert.InRange(offset.Y, 2.3f, 2.7f);
+            Assert.InRange(offset.Y, height - 0.2f, height + 0.2f);
+            Assert.True(offset.Y > 3.5f, "high enough to see over the walls");
             Assert.Equal(0f, Vector3.Dot(offset, p.Right), 2);
-            Assert.InRange(pitchDown, 15f, 20f);
+            Assert.InRange(pitchDown, CameraRigFactory.CameraPitch - 2f, CameraRigFactory.CameraPitch + 2f);
             Assert.Equal(p.Yaw, rig.Root.Yaw, 1);
             Assert.Equal(p.Yaw, rig.Camera.Yaw, 1);
             p.Position += new Vector3(0f, 0f, 12f); // walks off; the rig catches up
