@@ -21,7 +21,8 @@ namespace Cellbreak.Bench.Gameplay;
 public static class GuardsBench
 {
     private const int Level = 15;
-    private const int WarmUpFrames = 600;
+    // Long enough for the bullet pool, the delayed-call pool and the path finder to have grown to what the fight needs.
+    private const int WarmUpFrames = 1800;
     private const int MeasuredFrames = 1800;
     private const float CircleRadius = 2.5f;
     private const float WalkSpeed = 1.5f;
@@ -51,9 +52,7 @@ public static class GuardsBench
 
         var guards = new List<Enemy_Behaviour>();
         host.World.FindAll(guards);
-        string mode = Environment.GetEnvironmentVariable("GB_MODE") ?? "";
-        if (mode == "none") { foreach (var guard in guards) host.World.DestroyImmediate(guard.gameObject); guards.Clear(); }
-        else if (mode != "idle") foreach (var guard in guards) guard.Alert();
+        foreach (var guard in guards) guard.Alert();
 
         host.Step(WarmUpFrames);
 
@@ -89,9 +88,6 @@ public static class GuardsBench
         output.WriteLine($"  mean per frame      {total / ticks.Length * micros:F1} us");
         output.WriteLine($"  median / p95 / max  {ticks[ticks.Length / 2] * micros:F1} / {ticks[ticks.Length * 95 / 100] * micros:F1} / {ticks[^1] * micros:F1} us");
         output.WriteLine($"  allocated           {allocated / (double)MeasuredFrames:F2} bytes per frame ({allocated} in total), {collections} gen-0 collections");
-        var navDbg = NavigationSystem.Of(host.World);
-        foreach (var g in guards) output.WriteLine($"  DBG {g.EnemyType} st={g.Enemy_CurrentState} status={g.EnemyNav!.pathStatus} pend={g.EnemyNav.pathPending} rem={g.EnemyNav.remainingDistance:F1} en={g.EnemyNav.enabled} pos={g.gameObject.Position}");
-        output.WriteLine($"  DBG searches total {navDbg.SearchCount} pending {navDbg.PendingCount} player {player.Position}");
         output.WriteLine($"  guards              running {running / guardFrames:P0}, attacking {attacking / guardFrames:P0}, other {other / guardFrames:P0} of guard-frames");
     }
 

@@ -28,6 +28,7 @@ public sealed class DesktopHost : IDisposable
     private readonly SceneRenderer _scene;
     private readonly UiFont _font;
     private readonly UiRenderer _ui;
+    private readonly Rendering.Effects.MinimapRenderer _minimap = new();
     private readonly ToastOverlay _toasts = new();
     private readonly ControlsOverlay _controls = new();
     private readonly FrameTimings _timings = new();
@@ -134,6 +135,7 @@ public sealed class DesktopHost : IDisposable
     {
         int width = Raylib.GetScreenWidth(), height = Raylib.GetScreenHeight();
         _scene.Draw(World, width, height);
+        _minimap.Draw(World, width, height);
         _ui.Draw(World);
         _toasts.Update(realDelta);
         _toasts.Draw(_font, width, height);
@@ -179,6 +181,7 @@ public sealed class DesktopHost : IDisposable
         _ui.Dispose();
         _font.Dispose();
         _scene.Dispose();
+        _minimap.Dispose();
         _audio?.Dispose();
     }
 }

@@ -1,92 +1,67 @@
 using System.Numerics;
+using Cellbreak.Desktop.Rendering.Batching;
 using Raylib_cs;
 
 namespace Cellbreak.Desktop.Rendering;
 
 /// <summary>
-/// One dynamic mesh of at most 65 535 vertices (16-bit indices) that a frame's meshes are copied into,
-/// already in world space. Its buffers live in raylib's memory and are re-sent each frame it is used.
+/// One dynamic mesh of at most 65 535 vertices that a frame's moving meshes are copied into, already in
+/// world space. Its buffers live in raylib's memory; <see cref="Upload"/> sends what was appended once, and
+/// it can then be drawn as often as the frame needs (the depth pass, then the lit pass).
 /// </summary>
 public sealed unsafe class BatchChunk : IDisposable
 {
-    public const int MaxVertices = 65535;
-    public const int MaxIndices = MaxVertices * 3;
+    private readonly MeshBuilder _builder = new();
     private Mesh _mesh;
 
     public BatchChunk()
     {
         _mesh = new Mesh
         {
-            VertexCount = MaxVertices,
-            TriangleCount = MaxIndices / 3,
-            Vertices = (float*)Raylib.MemAlloc((uint)(MaxVertices * 3 * sizeof(float))),
-            Normals = (float*)Raylib.MemAlloc((uint)(MaxVertices * 3 * sizeof(float))),
-            Colors = (byte*)Raylib.MemAlloc((uint)(MaxVertices * 4)),
-            Indices = (ushort*)Raylib.MemAlloc((uint)(MaxIndices * sizeof(ushort))),
+            VertexCount = MeshBuilder.MaxVertices,
+            TriangleCount = MeshBuilder.MaxIndices / 3,
+            Vertices = _builder.Vertices,
+            Normals = _builder.Normals,
+            Colors = _builder.Colors,
+            Indices = _builder.Indices,
         };
-        new Span<float>(_mesh.Vertices, MaxVertices * 3).Clear();
-        new Span<float>(_mesh.Normals, MaxVertices * 3).Clear();
-        new Span<byte>(_mesh.Colors, MaxVertices * 4).Clear();
-        new Span<ushort>(_mesh.Indices, MaxIndices).Clear();
         fixed (Mesh* mesh = &_mesh) Raylib.UploadMesh(mesh, true);
     }
 
-    public int VertexCount { get; private set; }
-    public int IndexCount { get; private set; }
+    public MeshBuilder Builder => _builder;
+    public int IndexCount => _builder.IndexCount;
 
-    public bool Fits(MeshTemplate template) =>
-        VertexCount + template.VertexCount <= MaxVertices && IndexCount + template.Indices.Length <= MaxIndices;
+    public void Clear() => _builder.Clear();
 
-    public void Clear() => VertexCount = IndexCount = 0;
-
-    /// <summary>
-    /// Appends a template moved by <paramref name="model"/> (row-vector, Raylib's frame) with one colour.
-    /// <paramref name="normalMatrix"/> is the inverse transpose of the model; null draws the mesh unlit
-    /// (the shader reads a zero normal as "no lighting").
-    /// </summary>
-    public void Append(MeshTemplate template, in Matrix4x4 model, in Matrix4x4 normalMatrix, bool unlit, byte r, byte g, byte b, byte a)
+    /// <summary>Sends what was appended since <see cref="Clear"/> to the GPU.</summary>
+    public void Upload()
     {
-        int first = VertexCount;
-        float[] positions = template.Positions, normals = template.Normals;
-        float* vOut = _mesh.Vertices + first * 3;
-        float* nOut = _mesh.Normals + first * 3;
-        byte* cOut = _mesh.Colors + first * 4;
-        int count = template.VertexCount;
-        for (int i = 0, k = 0; i < count; i++, k += 3)
-        {
-            var p = Vector3.Transform(new Vector3(positions[k], positions[k + 1], positions[k + 2]), model);
-            vOut[k] = p.X; vOut[k + 1] = p.Y; vOut[k + 2] = p.Z;
-            if (unlit)
-            {
-                nOut[k] = nOut[k + 1] = nOut[k + 2] = 0f;
-            }
-            else
-            {
-                var n = Vector3.TransformNormal(new Vector3(normals[k], normals[k + 1], normals[k + 2]), normalMatrix);
-                nOut[k] = n.X; nOut[k + 1] = n.Y; nOut[k + 2] = n.Z;
-            }
-            int c = i * 4;
-            cOut[c] = r; cOut[c + 1] = g; cOut[c + 2] = b; cOut[c + 3] = a;
-        }
-        ushort[] indices = template.Indices;
-        ushort* iOut = _mesh.Indices + IndexCount;
-        for (int i = 0; i < indices.Length; i++) iOut[i] = (ushort)(first + indices[i]);
-        VertexCount += count;
-        IndexCount += indices.Length;
+        int vertices = _builder.VertexCount;
+        if (_builder.IndexCount == 0) return;
+        Raylib.UpdateMeshBuffer(_mesh, 0, _builder.Vertices, vertices * 3 * sizeof(float), 0);
+        Raylib.UpdateMeshBuffer(_mesh, 2, _builder.Normals, vertices * 3 * sizeof(float), 0);
+        Raylib.UpdateMeshBuffer(_mesh, 3, _builder.Colors, vertices * 4, 0);
+        Raylib.UpdateMeshBuffer(_mesh, 6, _builder.Indices, _builder.IndexCount * sizeof(ushort), 0);
     }
 
-    /// <summary>Sends what was appended and draws it in one call.</summary>
+    /// <summary>Draws what was uploaded in one call.</summary>
     public void Draw(Material material)
     {
-        if (IndexCount == 0) return;
-        Raylib.UpdateMeshBuffer(_mesh, 0, _mesh.Vertices, VertexCount * 3 * sizeof(float), 0);
-        Raylib.UpdateMeshBuffer(_mesh, 2, _mesh.Normals, VertexCount * 3 * sizeof(float), 0);
-        Raylib.UpdateMeshBuffer(_mesh, 3, _mesh.Colors, VertexCount * 4, 0);
-        Raylib.UpdateMeshBuffer(_mesh, 6, _mesh.Indices, IndexCount * sizeof(ushort), 0);
+        if (_builder.IndexCount == 0) return;
         Mesh drawn = _mesh;
-        drawn.TriangleCount = IndexCount / 3;
+        drawn.TriangleCount = _builder.IndexCount / 3;
         Raylib.DrawMesh(drawn, material, Matrix4x4.Identity);
     }
 
-    public void Dispose() => Raylib.UnloadMesh(_mesh);
+    public void Dispose()
+    {
+        // The CPU buffers belong to the builder; raylib frees only the GPU side here.
+        Mesh gpu = _mesh;
+        gpu.Vertices = null;
+        gpu.Normals = null;
+        gpu.Colors = null;
+        gpu.Indices = null;
+        Raylib.UnloadMesh(gpu);
+        _builder.Dispose();
+    }
 }

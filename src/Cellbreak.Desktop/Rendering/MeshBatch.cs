@@ -1,4 +1,5 @@
 using System.Numerics;
+using Cellbreak.Desktop.Rendering.Batching;
 using GameColor = Cellbreak.Platform.Rendering.Color;
 
 namespace Cellbreak.Desktop.Rendering;
@@ -6,42 +7,45 @@ namespace Cellbreak.Desktop.Rendering;
 /// <summary>
 /// A frame's worth of meshes merged into as few draw calls as the 16-bit chunks allow, in the order they
 /// were added (so a back-to-front list stays back to front). Software rasterisers pay a fixed price per
-/// draw call and per instance; merging on the CPU costs far less than that.
+/// draw call and per instance; merging on the CPU costs far less than that. Fill it, <see cref="Upload"/>
+/// once, then draw it as many times as the passes need.
 /// </summary>
 public sealed class MeshBatch : IDisposable
 {
     private readonly List<BatchChunk> _chunks = new(2);
     private int _current;
+    private WorldBounds _bounds = WorldBounds.Empty;
 
     public int MeshCount { get; private set; }
+
+    /// <summary>What the meshes added since <see cref="Clear"/> cover.</summary>
+    public WorldBounds Bounds => _bounds;
 
     public void Clear()
     {
         for (int i = 0; i < _chunks.Count; i++) _chunks[i].Clear();
         _current = 0;
         MeshCount = 0;
+        _bounds = WorldBounds.Empty;
     }
 
-    /// <summary>Adds a template under a game world matrix (converted to Raylib's frame here) with its colour.</summary>
+    /// <summary>Adds a template (fitting the unit cube) under a game world matrix with its colour.</summary>
     public void Add(MeshTemplate template, in Matrix4x4 gameMatrix, GameColor color, bool unlit)
     {
-        Matrix4x4 model = RaylibFrame.Mirror(gameMatrix);
-        Matrix4x4 normalMatrix = default;
-        if (!unlit)
-        {
-            // The inverse transpose keeps normals right under non-uniform scale; a flat matrix draws unlit.
-            if (Matrix4x4.Invert(model, out var inverse)) normalMatrix = Matrix4x4.Transpose(inverse);
-            else unlit = true;
-        }
         if (_chunks.Count == 0) _chunks.Add(new BatchChunk());
-        if (!_chunks[_current].Fits(template))
+        if (!_chunks[_current].Builder.Fits(template))
         {
             _current++;
             if (_current == _chunks.Count) _chunks.Add(new BatchChunk());
         }
-        _chunks[_current].Append(template, model, normalMatrix, unlit,
-            ColorConvert.Byte(color.r), ColorConvert.Byte(color.g), ColorConvert.Byte(color.b), ColorConvert.Byte(color.a));
+        _chunks[_current].Builder.Append(template, gameMatrix, color, unlit);
+        _bounds.Encapsulate(WorldBounds.OfUnitCube(gameMatrix));
         MeshCount++;
+    }
+
+    public void Upload()
+    {
+        for (int i = 0; i <= _current && i < _chunks.Count; i++) _chunks[i].Upload();
     }
 
     /// <summary>Draws every chunk in use; returns the number of draw calls.</summary>

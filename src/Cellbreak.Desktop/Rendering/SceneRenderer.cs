@@ -20,6 +20,7 @@ public sealed unsafe class SceneRenderer : IDisposable
     private readonly MeshBatch _opaque = new();
     private readonly MeshBatch _translucent = new();
     private readonly BlobShadows _shadows;
+    private readonly Effects.EffectsRenderer _effects = new();
     private Material _material;
     private DrawItem[] _sorted = new DrawItem[32];
     private int _sortedCount;
@@ -79,6 +80,7 @@ public sealed unsafe class SceneRenderer : IDisposable
         Rlgl.DisableBackfaceCulling();
         calls += _shadows.Batch.Draw(_material);
         Rlgl.EnableBackfaceCulling();
+        calls += _effects.Draw(world, eye);
         calls += _translucent.Draw(_material);
         Raylib.EndBlendMode();
         Rlgl.EnableDepthMask();
@@ -175,5 +177,6 @@ public sealed unsafe class SceneRenderer : IDisposable
         _opaque.Dispose();
         _translucent.Dispose();
         _shadows.Dispose();
+        _effects.Dispose();
     }
 }

@@ -4,6 +4,7 @@ using Cellbreak.Content.Levels;
 using Cellbreak.Content.Player;
 using Cellbreak.Content.Radar;
 using Cellbreak.Mission;
+using Cellbreak.Opponents.Drops;
 using Cellbreak.Platform.Audio;
 using Cellbreak.Platform.Core;
 using Cellbreak.Platform.MathUtil;
@@ -54,6 +55,7 @@ public static class GameplayScene
         LevelNavigation.Install(world, layout);
         GuardTemplate.Register(world);
         HealthBarTemplate.Register(world);
+        DropTemplates.Register(world);
 
         var hud = HudBuilder.Build(world);
         var start = level.PlayerInJail_Pos[0];
@@ -77,6 +79,7 @@ public static class GameplayScene
         c.Levels = levels;
         c.Points = points;
         c.Enemy = GuardTemplate.Name;
+        c.Drop_Objs = DropTemplates.Paths;
         c.Passcode_imgs = notes;
         c.GameUI_Texts = hud.Texts;
         c.Passcode_Texts = hud.PasscodeTexts;

@@ -48,6 +48,7 @@ public static class ShowcaseScene
         var panel = UiFactory.CreateImage(canvas.Object, "Panel", PanelColor);
         panel.raycastTarget = false;
         panel.Object.GetComponent<UiRect>()!.Place(new Vector2(0f, 1f), new Vector2(24f, -24f), new Vector2(420f, 300f));
+        Gameplay.HudBuilder.MovementStick(canvas.Object); // the on-screen stick, bottom left
 
         var title = UiFactory.CreateLabel(panel.Object, "Title", "渲染测试 Showcase", 34f);
         title.color = Accent;

@@ -5,6 +5,7 @@ using Cellbreak.Opponents.Guards;
 using Cellbreak.Platform.Animation;
 using Cellbreak.Platform.Audio;
 using Cellbreak.Platform.Core;
+using Cellbreak.Platform.Effects;
 using Cellbreak.Platform.Navigation;
 using Cellbreak.Platform.Physics;
 using Cellbreak.Platform.UI;
@@ -151,6 +152,9 @@ public abstract class EnemyCommonBehaviour : Behaviour
 
     /// <summary>The "!" that pops up over the guard at its first alert (on the overhead display).</summary>
     public GuardAlertMark? AlertMark;
+
+    /// <summary>The guard's near and far view zones; put away while it is down (a fallen guard sees nothing).</summary>
+    public SceneObject[] ViewZones = [];
 
     private readonly Action _attack;
     private readonly Action _stopAttack;
@@ -370,6 +374,7 @@ public abstract class EnemyCommonBehaviour : Behaviour
         if (EnemyNav != null) EnemyNav.enabled = false;
         Canvas?.SetActive(false);
         SetOwnCollider(false);
+        ShowViewZones(false);
         Play_Sound(Sound(GuardSounds.FirstDeath + Random.Shared.Next(GuardSounds.DeathChoices)));
         Destroy_This();
         PlayBlood();
@@ -467,6 +472,7 @@ public abstract class EnemyCommonBehaviour : Behaviour
         if (EnemyNav != null) EnemyNav.enabled = false;
         Canvas?.SetActive(false);
         SetOwnCollider(false);
+        ShowViewZones(false);
         _gripped = true;
     }
 
@@ -480,6 +486,7 @@ public abstract class EnemyCommonBehaviour : Behaviour
         if (EnemyNav != null) EnemyNav.enabled = true;
         Canvas?.SetActive(true);
         SetOwnCollider(true);
+        ShowViewZones(true);
         Alert();
         Attack();
     }
@@ -505,7 +512,13 @@ public abstract class EnemyCommonBehaviour : Behaviour
     /// <summary>Sound <paramref name="index"/> of <see cref="EnemySounds"/>, or null.</summary>
     protected SoundClip? Sound(int index) => index >= 0 && index < EnemySounds.Length ? EnemySounds[index] : null;
 
-    private void PlayBlood() => BloodEffect?.GetComponent<ParticleBurst>()?.Play();
+    private void PlayBlood() => BloodEffect?.GetComponent<ParticleEffect>()?.Play();
+
+    private void ShowViewZones(bool on)
+    {
+        for (int i = 0; i < ViewZones.Length; i++)
+            if (ViewZones[i] != null && !ViewZones[i].IsDestroyed) ViewZones[i].SetActive(on);
+    }
 
     private void SetOwnCollider(bool on)
     {

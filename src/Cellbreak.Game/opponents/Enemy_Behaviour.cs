@@ -199,7 +199,7 @@ public class Enemy_Behaviour : EnemyCommonBehaviour
     /// </summary>
     private void Retarget(NavAgent nav, Vector3 playerPosition)
     {
-        bool unreachable = nav.hasPath && !nav.pathPending && nav.pathStatus == NavPathStatus.Partial;
+        bool unreachable = nav.hasPath && nav.pathStatus == NavPathStatus.Partial;
         if (unreachable)
         {
             // At the end of a path that cannot reach the player the navigation would search again every frame:

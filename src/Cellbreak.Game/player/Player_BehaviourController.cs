@@ -1,16 +1,47 @@
+using System.Numerics;
+using Cellbreak.Opponents;
+using Cellbreak.Opponents.Bullets;
+using Cellbreak.Opponents.Effects;
+using Cellbreak.Opponents.Radar;
 using Cellbreak.Platform.Animation;
+using Cellbreak.Platform.Audio;
 using Cellbreak.Platform.Core;
+using Cellbreak.Platform.MathUtil;
+using Cellbreak.Platform.Navigation;
+using Cellbreak.Platform.Physics;
+using Cellbreak.Platform.Timing;
+using Cellbreak.Platform.UI;
+using Cellbreak.Progress;
 
 namespace Cellbreak.Player;
 
 /// <summary>
-/// Everything the player does besides walking. This holds what the locomotion driver reads and writes — the
-/// posture, the prone flag, the action-button hold, the stick deflection and the locomotion blend target — and
-/// eases the shown locomotion blend toward its target every fixed step. Stances, weapons, attacks, the stealth
-/// kill, damage and pickups are added on this class by the player's fight code.
+/// Everything the player does besides walking: the posture (standing or crouching) and prone, the weapon stance
+/// and the cycle through the owned weapons, the attack button with its fist and rod colliders, shots and the
+/// noise that alerts guards nearby, the stealth attack that walks the player up to an unaware guard and kills it
+/// with a scripted animation, the easing of the locomotion blend, and switching distant dogs and cameras off.
+/// <para>The on-screen buttons call <see cref="PlayerBehaviour_OnBtn"/>, <see cref="PlayerBehaviour_OnBtnReleased"/>,
+/// <see cref="WeaponChange_Btn"/> and <see cref="Stealth_Attack"/>; the player's clips call the blows, shots and
+/// the stealth kill's grip and end through their events. The locomotion driver reads the posture, prone and
+/// button hold and writes the stick deflection and the blend target.</para>
+/// <para>The stealth attack: the button is offered while the radar's nearest guard is within 3 units, unaware,
+/// not yet approached, in a straight walkable line, and the player creeps (deflection at most 0.5). Pressing it
+/// hides the controls and walks the player at the guard; within 0.75 units the kill starts (the guard's
+/// <c>Stealth_Assasinaiton</c>); the kill clip grips the guard (<see cref="ReachEnemy"/>: the player rides under
+/// it at its stealth anchor) and lets go (<see cref="StopStealth_Attack"/>) before the guard's own clip removes
+/// it. A guard that turns alert during the approach ends the attack at once.</para>
 /// </summary>
 public class Player_BehaviourController : Platform.Core.Behaviour
 {
+    /// <summary>Weapon stance.</summary>
+    public enum State
+    {
+        Unarmed = 0,
+        Knife_Or_Rod = 1,
+        Pistol = 2,
+        Rifle = 3,
+    }
+
     /// <summary>Posture; the field only ever holds Idle or Crouch (walking and running are blend targets).</summary>
     public enum Behaviour
     {
@@ -24,8 +55,42 @@ public class Player_BehaviourController : Platform.Core.Behaviour
     /// <summary>Locomotion blend targets, shared by the four locomotion blends.</summary>
     public const float CrouchWalkBlend = 0f, CrouchIdleBlend = 0.25f, IdleBlend = 0.5f, WalkBlend = 0.75f, RunBlend = 1f;
 
+    /// <summary>The weapon layer "Blend" per stance, and prone.</summary>
+    public const float UnarmedLayer = 0f, KnifeLayer = 0.25f, PistolLayer = 0.5f, RifleLayer = 0.75f, ProneLayer = 1f;
+
     /// <summary>How fast the shown blend follows its target, per second of fixed steps.</summary>
     public const float BlendEasing = 7.5f;
+
+    /// <summary>Noise radius of an attack: bare hands and the rod, the pistol, the rifle-class guns.</summary>
+    public const float MeleeNoise = 7f, PistolNoise = 10f, RifleNoise = 15f;
+
+    /// <summary>Seconds after a release before the buttons answer again.</summary>
+    public const float ButtonRest = 0.025f;
+
+    /// <summary>Seconds after start before the player's NavAgent is switched on.</summary>
+    public const float NavAgentDelay = 0.5f;
+
+    /// <summary>The stealth button is offered within this distance of the guard, while the deflection is at most <see cref="StealthDeflection"/>.</summary>
+    public const float StealthOffer = 3f, StealthDeflection = 0.5f;
+
+    /// <summary>The approach ends (and the kill starts) this close to the guard; the player walks there at <see cref="ApproachSpeed"/>.</summary>
+    public const float StealthReach = 0.75f, ApproachSpeed = 2.5f;
+
+    /// <summary>An approach that has not reached its guard after this many seconds (something stands in the way) is given up.</summary>
+    public const float ApproachLimit = 3f;
+
+    /// <summary>Aim: colliders within this reach are looked at, and only objects nearer than <see cref="AimNearest"/>.</summary>
+    public const float AimReach = 5f, AimNearest = 10f;
+
+    /// <summary>Dogs and cameras this far from the player or farther stay switched off; checked every <see cref="AvailabilityInterval"/> s.</summary>
+    public const float ActiveDistance = 30f, AvailabilityInterval = 0.5f;
+
+    /// <summary>Indices of <see cref="PlayerSounds"/>.</summary>
+    public const int DeathSound = 0, HurtSound = 1, MeleeSound = 2, PunchSound = 3, PistolSound = 4, RifleSound = 5,
+        PickupSound = 6, GripSound = 7, SoundCount = 8;
+
+    /// <summary>The element of <see cref="Can_btns"/> that keeps its own visibility (the stealth button).</summary>
+    public const int StealthButtonSlot = 2;
 
     /// <summary>The names of the four locomotion blend floats, one per weapon stance.</summary>
     private static readonly string[] LocomotionFloats = { "Unarmed", "Knife", "Pistol", "Rifle" };
@@ -33,35 +98,158 @@ public class Player_BehaviourController : Platform.Core.Behaviour
     /// <summary>The first controller that started.</summary>
     public static Player_BehaviourController? Instance;
 
+    public State PlayerState;
     public Behaviour PlayerBehaviour = Behaviour.Idle;
+
+    /// <summary>Owned weapons: the knife or rod, the pistol, the rifle-class gun.</summary>
+    public bool KnifeORROD_Check, Pistol_Check, Rifle_Check;
 
     /// <summary>Prone.</summary>
     public bool Crawl_Check;
 
+    /// <summary>Crouching (mirrors the posture).</summary>
+    public bool Crouch_Check;
+
     /// <summary>An action button is held or a hit reaction runs: the stick then turns the player but does not move it.</summary>
     public bool Btn_PressedChk;
+
+    /// <summary>Attacks and the release handling are allowed (off for a moment after each release).</summary>
+    public bool Allow_BtnPress;
+
+    /// <summary>Melee contacts from guards count.</summary>
+    public bool Col_Check;
+
+    /// <summary>A stealth attack is under way.</summary>
+    public bool Stealth_Chk;
+
+    /// <summary>The stealth kill may still be started in this attack.</summary>
+    public bool Once;
+
+    /// <summary>The current stealth attack was already given up.</summary>
+    public bool Alert_StealthChk;
+
+    /// <summary>The on-screen buttons are hidden for the stealth attack.</summary>
+    public bool Canvas_Btn_chk;
 
     /// <summary>The player's animation parameters, looked up at start.</summary>
     public AnimParams? Player_Anim;
 
+    /// <summary>The "Blend" of the current weapon stance, restored after prone and after a release.</summary>
+    public float BlendValue;
+
     /// <summary>The shown locomotion blend value.</summary>
     public float PlayerLastState_Var;
+
+    /// <summary>Health, 100 at start.</summary>
+    public float HealthValue;
 
     /// <summary>Target of the locomotion blend: 0 crouch-walk, 0.25 crouch idle, 0.5 idle, 0.75 walk, 1 run.</summary>
     public float PlayerCurrentState_Var = IdleBlend;
 
+    /// <summary>Which rifle-class gun the player carries: 0 rifle, 1 sub-machine gun, 2 machine gun.</summary>
+    public int WeaponNo;
+
+    /// <summary>The fists: the right ("mixamorig:RightHand", it hurts) and the left ("mixamorig:LeftHand"), each with a box collider.</summary>
+    public SceneObject? Hand1, Hand2;
+
+    /// <summary>The knife or rod, named "Bar", with a box collider.</summary>
+    public SceneObject? Knife;
+
+    public SceneObject? Pistol;
+
+    /// <summary>Not used by any operation (the carried rifle-class gun is <c>Weapons[WeaponNo]</c>).</summary>
+    public SceneObject? Rifle;
+
+    public SceneObject? Pistol_Muzzle;
+
+    /// <summary>Template path of the player's bullet ("Bullet"; its copies are "Bullet(Clone)").</summary>
+    public string? Bullet;
+
+    public SceneObject? BloodEffect;
+
+    /// <summary>The on-screen controls.</summary>
+    public SceneObject? Controller_UI;
+
+    /// <summary>The target chosen by the last aim.</summary>
+    public SceneObject? Aim;
+
+    /// <summary>Where bullets appear.</summary>
+    public SceneObject? Bullet_FirePos;
+
+    /// <summary>The stealth-attack button.</summary>
+    public SceneObject? Stealth_Btn;
+
+    /// <summary>The current stealth target, the radar's nearest guard.</summary>
+    public SceneObject? Stealth_Aim;
+
+    /// <summary>Rifle-class gun models and their muzzle flashes, by <see cref="WeaponNo"/>.</summary>
+    public SceneObject[] Weapons = [], Muzzles = [];
+
+    /// <summary>Not used by any operation.</summary>
+    public SceneObject[] CCTVS = [];
+
+    /// <summary>On-screen buttons hidden during a stealth attack; element 2, the stealth button, keeps its own visibility.</summary>
+    public SceneObject[] Can_btns = [];
+
+    /// <summary>Every object tagged "Dog" and "Cam" at start.</summary>
+    public SceneObject[] Dynamic_Objs_D = [], Dynamic_Objs_C = [];
+
+    /// <summary>The last bullet fired.</summary>
+    public SceneObject? B;
+
+    /// <summary>The player's sounds by index (see the constants).</summary>
+    public SoundClip?[] PlayerSounds = new SoundClip?[SoundCount];
+
+    /// <summary>The colliders of the last noise sphere.</summary>
+    public readonly List<Collider> Cols = new(32);
+
     /// <summary>The last stick deflection, written by the locomotion driver and lowered by its meter drain.</summary>
     public float Move_val;
+
+    /// <summary>Shows an attack's noise on the ground, so the player sees who hears it.</summary>
+    public NoiseRing? NoiseRing;
+
+    private readonly List<Collider> _aimColliders = new(16);
+    private readonly Action _checkAvailability;
+    private NavAgent? _nav;
+    private CapsuleCollider? _capsule;
+    private AudioSource? _audio;
+    private SceneObject? _victim;
+    private Vector3 _graspedFrom;
+    private bool _grasped;
+    private float _approachTime;
+
+    public Player_BehaviourController() => _checkAvailability = Check_AvailabiltyOfObjs;
 
     public static void ResetStatics() => Instance = null;
 
     protected override void Awake() => Player_Anim ??= GetComponent<AnimParams>();
 
+    // ---- set-up ---------------------------------------------------------------------------------------
+
     protected override void Start()
     {
         if (Instance == null || Instance.IsDestroyed) Instance = this;
+        Allow_BtnPress = true;
         Player_Anim ??= GetComponent<AnimParams>();
+        PlayerState = State.Unarmed;
+        HealthValue = 100f;
         PlayerCurrentState_Var = IdleBlend;
+
+        int best = World.Prefs.GetInt(PrefKeys.Weapon, 0);
+        KnifeORROD_Check = best is >= 1 and <= 3;
+        Pistol_Check = best is 2 or 3;
+        Rifle_Check = best == 3;
+
+        Col_Check = true;
+        Stealth_Chk = false;
+        StartRoutine(Active_NAgent());
+
+        Dynamic_Objs_D = Tagged("Dog");
+        Dynamic_Objs_C = Tagged("Cam");
+        for (int i = 0; i < Dynamic_Objs_D.Length; i++) Dynamic_Objs_D[i].SetActive(false);
+        for (int i = 0; i < Dynamic_Objs_C.Length; i++) Dynamic_Objs_C[i].SetActive(false);
+        InvokeRepeating(_checkAvailability, AvailabilityInterval, AvailabilityInterval);
     }
 
     protected override void OnDestroy()
@@ -69,12 +257,508 @@ public class Player_BehaviourController : Platform.Core.Behaviour
         if (ReferenceEquals(Instance, this)) Instance = null;
     }
 
+    private SceneObject[] Tagged(string tag)
+    {
+        var found = new List<SceneObject>();
+        World.FindAllWithTag(tag, found);
+        return found.ToArray();
+    }
+
+    /// <summary>Switches the player's NavAgent on a moment after start.</summary>
+    private IEnumerator<Wait> Active_NAgent()
+    {
+        yield return Wait.ForSeconds(NavAgentDelay);
+        SetNavAgent(true);
+    }
+
+    /// <summary>Every dog and camera is on exactly while it is nearer than 30 units to the player.</summary>
+    [Message]
+    public void Check_AvailabiltyOfObjs()
+    {
+        Vector3 at = gameObject.Position;
+        SwitchByDistance(Dynamic_Objs_D, at);
+        SwitchByDistance(Dynamic_Objs_C, at);
+    }
+
+    private static void SwitchByDistance(SceneObject[] objects, Vector3 at)
+    {
+        for (int i = 0; i < objects.Length; i++)
+        {
+            var o = objects[i];
+            if (o == null || o.IsDestroyed) continue;
+            o.SetActive(Vector3.Distance(o.Position, at) < ActiveDistance);
+        }
+    }
+
+    // ---- fixed step: the blend easing and the stealth attack ---------------------------------------------
+
     protected override void FixedUpdate()
     {
         float t = MathF.Min(Time.fixedDeltaTime * BlendEasing, 1f);
         PlayerLastState_Var += (PlayerCurrentState_Var - PlayerLastState_Var) * t;
         AllBlendTrees_ValueChanger(PlayerLastState_Var);
+
+        var radar = Indicator.Instance;
+        if (radar == null || radar.IsDestroyed) return;
+        Stealth_Aim = radar.Target;
+        var target = Stealth_Aim;
+        var guard = target == null || target.IsDestroyed ? null : target.GetComponent<EnemyCommonBehaviour>();
+        if (guard == null)
+        {
+            // A target that has gone mid-attack (removed from the level) leaves nothing to walk to.
+            if (Stealth_Chk) StopStealth_Attack();
+            return;
+        }
+
+        float d = Vector3.Distance(gameObject.Position, target!.Position);
+        Stealth_Btn?.SetActive(d < StealthOffer && !guard.Alert_Chk && Move_val <= StealthDeflection && !guard.Victim
+                               && InStraightReach(target.Position));
+
+        if (Stealth_Chk && !guard.Alert_Chk)
+        {
+            HideButtons();
+            if (Once && d > StealthReach)
+            {
+                _approachTime += Time.fixedDeltaTime;
+                if (_approachTime > ApproachLimit)
+                {
+                    StopStealth_Attack();
+                    return;
+                }
+                Face(target.Position);
+                gameObject.Position += gameObject.Forward * (ApproachSpeed * Time.fixedDeltaTime);
+                PlayerCurrentState_Var = PlayerBehaviour == Behaviour.Crouch ? CrouchWalkBlend : WalkBlend;
+                guard.Victim = true;
+            }
+            else if (Once)
+            {
+                Player_Anim?.SetTrigger("StealthKill");
+                _victim = target;
+                guard.Stealth_Assasinaiton();
+                guard.StopAllRoutines();
+                SetNavAgent(false);
+                Once = false;
+            }
+        }
+        else if (!Alert_StealthChk && Stealth_Chk)
+        {
+            // The guard turned round during the approach.
+            Alert_StealthChk = true;
+            StopStealth_Attack();
+        }
     }
+
+    /// <summary>Nothing but walkable ground lies on the straight way to the spot (a guard behind bars is out of reach).</summary>
+    private bool InStraightReach(Vector3 spot)
+    {
+        var grid = NavigationSystem.Of(World).Grid;
+        return grid == null || grid.HasLineOfSight(gameObject.Position, spot);
+    }
+
+    private void HideButtons()
+    {
+        if (!Canvas_Btn_chk)
+            for (int i = 0; i < Can_btns.Length; i++) Can_btns[i]?.SetActive(false);
+        SetStealthImage(false);
+        Canvas_Btn_chk = true;
+    }
+
+    private void SetStealthImage(bool on)
+    {
+        if (Can_btns.Length <= StealthButtonSlot || Can_btns[StealthButtonSlot] == null) return;
+        var image = Can_btns[StealthButtonSlot].GetComponent<UiImage>();
+        if (image != null) image.enabled = on;
+    }
+
+    private void AllBlendTrees_ValueChanger(float value)
+    {
+        if (Player_Anim == null) return;
+        for (int i = 0; i < LocomotionFloats.Length; i++) Player_Anim.SetFloat(LocomotionFloats[i], value);
+    }
+
+    // ---- the stealth attack ---------------------------------------------------------------------------------
+
+    /// <summary>The stealth-attack button: goes for the radar's nearest guard if it is unaware.</summary>
+    public void Stealth_Attack()
+    {
+        if (Stealth_Chk) return;
+        var guard = Stealth_Aim == null || Stealth_Aim.IsDestroyed ? null : Stealth_Aim.GetComponent<EnemyCommonBehaviour>();
+        if (guard != null && !guard.Alert_Chk)
+        {
+            Stealth_Chk = true;
+            _approachTime = 0f;
+            SetNavAgent(false);
+            Weapon_Disactive2();
+        }
+        Once = true;
+        Alert_StealthChk = false;
+    }
+
+    /// <summary>The kill clip grips the guard: the player rides under it at its stealth anchor, its own collider off.</summary>
+    [Message]
+    public void ReachEnemy()
+    {
+        Play_Sound(Sound(GripSound));
+        var target = _victim != null && !_victim.IsDestroyed ? _victim : Stealth_Aim;
+        var guard = target == null || target.IsDestroyed ? null : target.GetComponent<EnemyCommonBehaviour>();
+        if (guard == null) return;
+        guard.Canvas?.SetActive(false);
+        guard.Enemy_E?.SetActive(false);
+        var anchor = guard.Stealth_Pos;
+        if (anchor != null && !anchor.IsDestroyed)
+        {
+            _graspedFrom = gameObject.Position;
+            _grasped = true;
+            gameObject.SetParent(anchor.Parent);
+            gameObject.Position = anchor.Position;
+            gameObject.Rotation = anchor.Rotation;
+        }
+        SetCapsule(false);
+    }
+
+    /// <summary>
+    /// The stealth attack is over (the kill clip's end, an abort, a hit): the player stands free again with its
+    /// NavAgent and collider, and the controls come back (the stealth button keeps its own visibility).
+    /// </summary>
+    [Message]
+    public void StopStealth_Attack()
+    {
+        gameObject.Detach();
+        if (_grasped)
+        {
+            // The anchor may lie beyond a wall the guard stood against: come back only as far as walkable
+            // ground reaches in a straight line from where the grip began.
+            var grid = NavigationSystem.Of(World).Grid;
+            if (grid != null) gameObject.Position = grid.ClampMove(_graspedFrom, gameObject.Position);
+            _grasped = false;
+        }
+        SetNavAgent(true);
+        SetCapsule(true);
+        Player_Idle();
+        Stealth_Chk = false;
+        Canvas_Btn_chk = false;
+        _victim = null;
+        SetStealthImage(true);
+        for (int i = 0; i < Can_btns.Length; i++)
+            if (i != StealthButtonSlot) Can_btns[i]?.SetActive(true);
+    }
+
+    // ---- buttons -------------------------------------------------------------------------------------------
+
+    /// <summary>A button press: "Crouch", "Prone_Down", "Prone_Up" or "Attack".</summary>
+    public void PlayerBehaviour_OnBtn(string name)
+    {
+        var anim = Player_Anim;
+        switch (name)
+        {
+            case "Crouch":
+                if (PlayerBehaviour == Behaviour.Crouch)
+                {
+                    PlayerBehaviour = Behaviour.Idle;
+                    PlayerCurrentState_Var = IdleBlend;
+                    Crouch_Check = false;
+                }
+                else
+                {
+                    PlayerBehaviour = Behaviour.Crouch;
+                    PlayerCurrentState_Var = CrouchIdleBlend;
+                    Crouch_Check = true;
+                }
+                return;
+            case "Prone_Down":
+                Crawl_Check = true;
+                anim?.SetBool("Prone_Crouch", false);
+                anim?.SetBool("Crouch_Prone", true);
+                anim?.SetFloat("Blend", ProneLayer);
+                break;
+            case "Prone_Up":
+                Crawl_Check = false;
+                anim?.SetBool("Crouch_Prone", false);
+                anim?.SetBool("Prone_Crouch", true);
+                anim?.SetFloat("Blend", BlendValue);
+                break;
+            case "Attack":
+                if (Allow_BtnPress) Attack();
+                break;
+        }
+        Btn_PressedChk = true;
+    }
+
+    private void Attack()
+    {
+        var anim = Player_Anim;
+        float noise;
+        switch (PlayerState)
+        {
+            case State.Unarmed:
+                SetBox(Hand1, true);
+                anim?.SetBool("Punch", true);
+                noise = MeleeNoise;
+                break;
+            case State.Knife_Or_Rod:
+                SetBox(Knife, true);
+                anim?.SetBool("Rod_Knife_Attack", true);
+                noise = MeleeNoise;
+                break;
+            case State.Pistol:
+                anim?.SetBool("PistolShoot", true);
+                Aim_Target();
+                noise = PistolNoise;
+                break;
+            default:
+                Aim_Target();
+                if (anim != null && RifleSpeed(WeaponNo) is float speed) anim.speed = speed;
+                anim?.SetBool("RifleShoot", true);
+                noise = RifleNoise;
+                break;
+        }
+        Alert_Enemy(noise);
+        anim?.SetTrigger("Attack");
+    }
+
+    /// <summary>The firing speed of a rifle-class gun (2, 6, 7), or null for a number outside the three.</summary>
+    public static float? RifleSpeed(int weaponNo) => weaponNo switch { 0 => 2f, 1 => 6f, 2 => 7f, _ => null };
+
+    /// <summary>A button release (also the mission controller's at the end of a level): the attack stops; buttons rest for 0.025 s.</summary>
+    public void PlayerBehaviour_OnBtnReleased()
+    {
+        if (Allow_BtnPress)
+        {
+            PlayerCurrentState_Var = PlayerBehaviour == Behaviour.Crouch ? CrouchIdleBlend : IdleBlend;
+            var anim = Player_Anim;
+            if (anim != null)
+            {
+                anim.SetBool("Crawl", false);
+                anim.SetBool("Punch", false);
+                anim.SetBool("Rod_Knife_Attack", false);
+                anim.SetBool("PistolShoot", false);
+                anim.SetBool("RifleShoot", false);
+                // A prone player stays down: the weapon layer only comes back when it gets up.
+                anim.SetFloat("Blend", Crawl_Check ? ProneLayer : BlendValue);
+                anim.speed = 1f;
+            }
+            SetBox(Hand1, false);
+            SetBox(Hand2, false);
+        }
+        Btn_PressedChk = false;
+        Allow_BtnPress = false;
+        StartRoutine(AllowBtn_Press());
+    }
+
+    private IEnumerator<Wait> AllowBtn_Press()
+    {
+        yield return Wait.ForSeconds(ButtonRest);
+        Allow_BtnPress = true;
+    }
+
+    /// <summary>The weapon button: on to the next owned weapon, bare hands after the last.</summary>
+    public void WeaponChange_Btn()
+    {
+        TurnOff_Weapon();
+        switch (PlayerState)
+        {
+            case State.Unarmed:
+                if (KnifeORROD_Check) Arm(State.Knife_Or_Rod, Knife);
+                break;
+            case State.Knife_Or_Rod:
+                Arm(Pistol_Check ? State.Pistol : State.Unarmed, Pistol_Check ? Pistol : null);
+                break;
+            case State.Pistol:
+                Arm(Rifle_Check ? State.Rifle : State.Unarmed, Rifle_Check ? CarriedRifle() : null);
+                break;
+            default:
+                Arm(State.Unarmed, null);
+                break;
+        }
+        // Lying prone the layer stays at prone; the stance's own layer is kept for getting up.
+        if (Crawl_Check) BlendValue = LayerOf(PlayerState);
+        else if (Player_Anim != null) BlendValue = Player_Anim.GetFloat("Blend");
+    }
+
+    /// <summary>The weapon layer "Blend" of a stance.</summary>
+    public static float LayerOf(State stance) => stance switch
+    {
+        State.Knife_Or_Rod => KnifeLayer,
+        State.Pistol => PistolLayer,
+        State.Rifle => RifleLayer,
+        _ => UnarmedLayer,
+    };
+
+    private void Arm(State stance, SceneObject? shown)
+    {
+        PlayerState = stance;
+        if (!Crawl_Check) Player_Anim?.SetFloat("Blend", LayerOf(stance));
+        shown?.SetActive(true);
+    }
+
+    private SceneObject? CarriedRifle() => WeaponNo >= 0 && WeaponNo < Weapons.Length ? Weapons[WeaponNo] : null;
+    private SceneObject? CarriedMuzzle() => WeaponNo >= 0 && WeaponNo < Muzzles.Length ? Muzzles[WeaponNo] : null;
+
+    private void TurnOff_Weapon()
+    {
+        Knife?.SetActive(false);
+        Pistol?.SetActive(false);
+        CarriedRifle()?.SetActive(false);
+    }
+
+    /// <summary>Marks a picked-up weapon owned: "Knife_Rod", "Pistol" or "Rifle".</summary>
+    public void Weapon_Picked(string name)
+    {
+        switch (name)
+        {
+            case "Knife_Rod": KnifeORROD_Check = true; break;
+            case "Pistol": Pistol_Check = true; break;
+            case "Rifle": Rifle_Check = true; break;
+        }
+    }
+
+    // ---- clip events -----------------------------------------------------------------------------------------
+
+    /// <summary>The blow becomes active: the left fist joins the right, or the rod is armed; the player turns to the nearest foe.</summary>
+    [Message]
+    public void Weapon_Active()
+    {
+        if (PlayerState == State.Unarmed)
+        {
+            SetBox(Hand2, true);
+            Play_Sound(Sound(PunchSound));
+        }
+        else if (PlayerState == State.Knife_Or_Rod)
+        {
+            SetBox(Knife, true);
+            Play_Sound(Sound(MeleeSound));
+        }
+        Aim_Target();
+    }
+
+    /// <summary>A clip moment that does nothing.</summary>
+    [Message]
+    public void Weapon_Disactive() { }
+
+    /// <summary>The blow is over: fists or rod disarmed.</summary>
+    [Message]
+    public void Weapon_Disactive2()
+    {
+        if (PlayerState == State.Unarmed)
+        {
+            SetBox(Hand1, false);
+            SetBox(Hand2, false);
+        }
+        else if (PlayerState == State.Knife_Or_Rod)
+        {
+            SetBox(Knife, false);
+        }
+    }
+
+    /// <summary>A shot: the muzzle flash and a bullet along the player's facing, then the aim turns the player for the next.</summary>
+    [Message]
+    public void StartFlash()
+    {
+        if (PlayerState == State.Pistol)
+        {
+            Flash(Pistol_Muzzle, true);
+            Shoot(Bullet_Move.BulletType.PistolBullet);
+            Play_Sound(Sound(PistolSound));
+            Aim_Target();
+        }
+        else if (PlayerState == State.Rifle)
+        {
+            Flash(CarriedMuzzle(), true);
+            Bullet_Move.BulletType? type = WeaponNo switch
+            {
+                0 => Bullet_Move.BulletType.RifleBullet,
+                1 => Bullet_Move.BulletType.SMGBullet,
+                2 => Bullet_Move.BulletType.MachineGunBullet,
+                _ => null,
+            };
+            Shoot(type);
+            Aim_Target();
+            if (WeaponNo == 0) Play_Sound(Sound(RifleSound));
+        }
+    }
+
+    /// <summary>The shot's muzzle flash goes out.</summary>
+    [Message]
+    public void EndFlash()
+    {
+        if (PlayerState == State.Rifle) Flash(CarriedMuzzle(), false);
+        else if (PlayerState == State.Pistol) Flash(Pistol_Muzzle, false);
+    }
+
+    private static void Flash(SceneObject? muzzle, bool on)
+    {
+        if (muzzle == null || muzzle.IsDestroyed) return;
+        var flash = muzzle.GetComponent<MuzzleFlash>();
+        if (on)
+        {
+            muzzle.SetActive(true);
+            flash?.Play();
+        }
+        else
+        {
+            flash?.Stop();
+            muzzle.SetActive(false);
+        }
+    }
+
+    private void Shoot(Bullet_Move.BulletType? type)
+    {
+        if (string.IsNullOrEmpty(Bullet)) return;
+        Vector3 from = Bullet_FirePos != null && !Bullet_FirePos.IsDestroyed ? Bullet_FirePos.Position : gameObject.Position;
+        var bullet = BulletPool.Of(World).Fire(Bullet, from, gameObject.Rotation, type, null, gameObject);
+        if (bullet != null) B = bullet.gameObject;
+    }
+
+    // ---- aim and noise ---------------------------------------------------------------------------------------
+
+    /// <summary>Turns the player to the nearest guard or dog whose collider reaches within 5 units; no turn without one.</summary>
+    private void Aim_Target()
+    {
+        Aim = null;
+        Vector3 at = gameObject.Position;
+        PhysicsWorld.Of(World).OverlapSphere(at, AimReach, _aimColliders);
+        float nearest = AimNearest;
+        for (int i = 0; i < _aimColliders.Count; i++)
+        {
+            var o = _aimColliders[i].Object;
+            if (o.Tag != "Enemy" && o.Tag != "Dog") continue;
+            float d = Vector3.Distance(at, o.Position);
+            if (d < nearest)
+            {
+                Aim = o;
+                nearest = d;
+            }
+            if (Aim != null) Face(Aim.Position);
+        }
+        _aimColliders.Clear();
+    }
+
+    /// <summary>Alerts every guard whose collider reaches within <paramref name="radius"/> of the player and that is not alerted yet.</summary>
+    public void Alert_Enemy(float radius)
+    {
+        PhysicsWorld.Of(World).OverlapSphere(gameObject.Position, radius, Cols);
+        Alerting_Enemy();
+        NoiseRing?.Show(gameObject.Position, radius);
+    }
+
+    private void Alerting_Enemy()
+    {
+        for (int i = 0; i < Cols.Count; i++)
+        {
+            var guard = Cols[i].Object.GetComponent<EnemyCommonBehaviour>();
+            if (guard != null && !guard.Alert_Chk) guard.Alert();
+        }
+    }
+
+    private void Face(Vector3 target)
+    {
+        Vector3 d = target - gameObject.Position;
+        d.Y = 0f;
+        if (d.LengthSquared() < 1e-8f) return;
+        gameObject.Rotation = Rotations.Yaw(Rotations.YawOf(d));
+    }
+
+    // ---- locomotion targets ------------------------------------------------------------------------------------
 
     /// <summary>Back to the idle target of the posture; when prone, only the crawl motion stops.</summary>
     public void Player_Idle()
@@ -92,12 +776,42 @@ public class Player_BehaviourController : Platform.Core.Behaviour
     {
         if (Player_Anim == null) return;
         Player_Anim.SetBool("Crawl", true);
-        Player_Anim.SetFloat("Blend", 1f);
+        Player_Anim.SetFloat("Blend", ProneLayer);
     }
 
-    private void AllBlendTrees_ValueChanger(float value)
+    /// <summary>Walk target: 0.75 standing, crouch-walk when crouching.</summary>
+    public void Player_Walk() => PlayerCurrentState_Var = PlayerBehaviour == Behaviour.Crouch ? CrouchWalkBlend : WalkBlend;
+
+    /// <summary>Run target: 1 standing, crouch-walk when crouching.</summary>
+    public void Player_Run() => PlayerCurrentState_Var = PlayerBehaviour == Behaviour.Crouch ? CrouchWalkBlend : RunBlend;
+
+    // ---- sounds and parts ------------------------------------------------------------------------------------------
+
+    /// <summary>Plays a clip once on the player's audio source while sound is on.</summary>
+    public void Play_Sound(SoundClip? clip)
     {
-        if (Player_Anim == null) return;
-        for (int i = 0; i < LocomotionFloats.Length; i++) Player_Anim.SetFloat(LocomotionFloats[i], value);
+        if (clip == null || !Constants.isSoundOn()) return;
+        _audio ??= GetComponent<AudioSource>();
+        _audio?.PlayOneShot(clip);
+    }
+
+    private SoundClip? Sound(int index) => index >= 0 && index < PlayerSounds.Length ? PlayerSounds[index] : null;
+
+    private static void SetBox(SceneObject? part, bool on)
+    {
+        var box = part == null || part.IsDestroyed ? null : part.GetComponent<BoxCollider>();
+        if (box != null) box.enabled = on;
+    }
+
+    private void SetNavAgent(bool on)
+    {
+        _nav ??= GetComponent<NavAgent>();
+        if (_nav != null) _nav.enabled = on;
+    }
+
+    private void SetCapsule(bool on)
+    {
+        _capsule ??= GetComponent<CapsuleCollider>();
+        if (_capsule != null) _capsule.enabled = on;
     }
 }

@@ -33,7 +33,7 @@ public sealed class ParticleEffect : Behaviour
     /// <summary>Particles emitted at once by each <see cref="Play"/>.</summary>
     public int burstCount;
 
-    /// <summary>Slots of the pool; set it before the first play (a change takes effect at the next one, dropping live particles).</summary>
+    /// <summary>Slots of the pool; set it before playing (a later change makes a new pool, dropping the live particles).</summary>
     public int maxParticles = 64;
 
     public bool playOnAwake = true;
@@ -132,10 +132,10 @@ public sealed class ParticleEffect : Behaviour
         if (!_emitting) _playing = false;
     }
 
-    /// <summary>Emits particles now, as far as the pool has room; returns how many it emitted.</summary>
+    /// <summary>Emits particles now, as far as the pool has room; returns how many it emitted (none on an inactive object).</summary>
     public int Emit(int count)
     {
-        if (count <= 0 || IsDestroyed) return 0;
+        if (count <= 0 || !enabled || IsDestroyed || !Object.ActiveInHierarchy) return 0;
         EnsurePool();
         var o = Object;
         Quaternion rotation = o.Rotation;
@@ -176,6 +176,7 @@ public sealed class ParticleEffect : Behaviour
     internal void Simulate(float dt)
     {
         if (dt <= 0f || _pool == null) return;
+        EnsurePool();
         _pool.Step(dt, new Vector3(0f, -gravity, 0f));
         if (_emitting)
         {

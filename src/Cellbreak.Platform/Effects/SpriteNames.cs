@@ -22,8 +22,18 @@ public static class SpriteNames
     public const string Diamond = "diamond";
     public const string Camera = "camera";
 
+    private static readonly string[] AllShapes = [Circle, Ring, Arrow, Exclamation, Skull, Cross, Key, Dot, Square, Diamond, Camera];
+
     /// <summary>Every shape, in the order the desktop lays them out.</summary>
-    public static readonly string[] Shapes = [Circle, Ring, Arrow, Exclamation, Skull, Cross, Key, Dot, Square, Diamond, Camera];
+    public static IReadOnlyList<string> Shapes => AllShapes;
+
+    /// <summary>The place of a shape name in <see cref="Shapes"/>, or -1.</summary>
+    public static int IndexOf(ReadOnlySpan<char> shape)
+    {
+        for (int i = 0; i < AllShapes.Length; i++)
+            if (shape.SequenceEqual(AllShapes[i])) return i;
+        return -1;
+    }
 
     /// <summary>A shape with one of the named tints: "red", "blue", "green", "yellow", "orange", "white", "grey", "purple", "cyan".</summary>
     public static string Tinted(string shape, string tint) => shape + "." + tint;
@@ -38,10 +48,9 @@ public static class SpriteNames
         tint = Color.White;
         if (string.IsNullOrEmpty(name)) return false;
         int dot = name.IndexOf('.');
-        string shapePart = dot < 0 ? name : name.Substring(0, dot);
-        int index = Array.IndexOf(Shapes, shapePart);
+        int index = IndexOf(dot < 0 ? name : name.AsSpan(0, dot));
         if (index < 0) return false;
-        shape = Shapes[index];
+        shape = AllShapes[index];
         if (dot < 0) return true;
         if (TintOf(name.AsSpan(dot + 1)) is not Color named) return false;
         tint = named;

@@ -20,4 +20,11 @@ public sealed class MeshRenderer : Component
     public bool castsShadow = true;
 
     public bool IsVisible => enabled && !IsDestroyed && Object.ActiveInHierarchy;
+
+    /// <summary>This renderer's place in its world's <see cref="RenderRegistry"/>; -1 while it is not registered.</summary>
+    public int RenderSlot { get; internal set; } = -1;
+
+    protected internal override void OnAttached() => RenderRegistry.Of(World).Add(this);
+
+    protected internal override void OnDetached() => RenderRegistry.Of(World).Remove(this);
 }

@@ -135,4 +135,27 @@ public class GuardAlertTests
         Assert.False(guard.Alert_Chk);
         Assert.Equal(0, arena.PlayedCount("Alert"));
     }
+
+    [Fact]
+    public void A_guard_that_cannot_reach_the_player_holds_where_it_got_to_and_looks_again_now_and_then()
+    {
+        // A wall right across the yard: the player is out of the guard's reach.
+        var wall = Cellbreak.Platform.Navigation.NavBox.FromMinMax(-30f, 4f, 30f, 5f);
+        using var arena = new GuardArena(playerAt: new Vector3(0f, 0f, 12f), wall: wall);
+        var guard = arena.DeafGuard(Vector3.Zero);
+        var navigation = Cellbreak.Platform.Navigation.NavigationSystem.Of(arena.World);
+        arena.Frames(2);
+        guard.Alert();
+        arena.Seconds(2f);
+        Assert.True(guard.gameObject.Position.Z > 2f); // it went as near as it could (its stopping distance short of the wall)
+        // The player walks along the far side of the wall: every new cell would be a search that cannot succeed.
+        long searches = navigation.SearchCount;
+        for (int f = 0; f < 240; f++)
+        {
+            arena.Player.Position += new Vector3(0.05f, 0f, 0f);
+            arena.Frames();
+        }
+        Assert.InRange(navigation.SearchCount - searches, 0, 4);
+        Assert.True(guard.gameObject.Position.Z > 2f);
+    }
 }

@@ -24,10 +24,12 @@ internal sealed class GuardArena : IDisposable
     public readonly SceneObject Player;
     public readonly Player_Controller Driver;
 
-    public GuardArena(Vector3? playerAt = null)
+    public GuardArena(Vector3? playerAt = null, NavBox? wall = null)
     {
         Host = new HeadlessHost(PrefsStore.InMemory(), new ManualClock(), CellbreakGame.Register);
-        var grid = new NavGridBuilder(0.25f, 0.35f).AddFloor(NavBox.FromMinMax(-30f, -30f, 30f, 30f)).Build();
+        var builder = new NavGridBuilder(0.25f, 0.35f).AddFloor(NavBox.FromMinMax(-30f, -30f, 30f, 30f));
+        if (wall is NavBox w) builder.AddBlocker(w);
+        var grid = builder.Build();
         NavigationSystem.Of(World).SetGrid(grid);
         GuardTemplate.Register(World);
 

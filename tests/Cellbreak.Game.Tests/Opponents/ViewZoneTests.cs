@@ -34,6 +34,23 @@ public class ViewZoneTests
         Assert.Equal(1, arena.PlayedCount("Alert"));
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_fallen_guard_sees_nothing(bool stealth)
+    {
+        using var arena = new GuardArena(playerAt: new Vector3(-10f, 0f, 3f));
+        var guard = arena.Guard(Vector3.Zero, configure: g => g.First_Enemy = true);
+        arena.Frames(2);
+        if (stealth) guard.Stealth_Assasinaiton();
+        else guard.Enemy_Heatlh(200f);
+        Assert.Equal(2, guard.ViewZones.Length);
+        Assert.All(guard.ViewZones, zone => Assert.False(zone.ActiveInHierarchy));
+        arena.Player.Position = new Vector3(0f, 0f, 3f);
+        arena.Frames(2);
+        Assert.False(guard.Alert_Chk);
+    }
+
     [Fact]
     public void Other_things_in_a_zone_are_not_seen()
     {

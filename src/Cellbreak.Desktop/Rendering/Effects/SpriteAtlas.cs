@@ -33,11 +33,12 @@ public sealed unsafe class SpriteAtlas : IDisposable
     {
         _log = log ?? GameLog.Current;
         var shapes = SpriteNames.Shapes;
+        if (shapes.Count + 1 > Columns * Rows) throw new InvalidOperationException("The effect sprite atlas has room for " + (Columns * Rows - 1) + " shapes.");
         // Transparent white behind soft shapes, transparent ink behind outlined ones: filtering at the
         // edges then blends toward the colour the edge already has, with no halo.
         Image image = Raylib.GenImageColor(Columns * PaintCell, Rows * PaintCell, new Color(255, 255, 255, 0));
-        for (int i = 0; i < shapes.Length; i++) Paint(&image, i, shapes[i]);
-        int beam = shapes.Length;
+        for (int i = 0; i < shapes.Count; i++) Paint(&image, i, shapes[i]);
+        int beam = shapes.Count;
         var stripe = new CellPainter(&image, CellX(beam), CellY(beam)) { Color = Color.White };
         stripe.SoftStripe(PaintCell);
 
@@ -47,8 +48,8 @@ public sealed unsafe class SpriteAtlas : IDisposable
         Raylib.SetTextureFilter(Texture, TextureFilter.Bilinear);
         Raylib.SetTextureWrap(Texture, TextureWrap.Clamp);
 
-        _shapes = new SpriteCell[shapes.Length];
-        for (int i = 0; i < shapes.Length; i++) _shapes[i] = CellAt(i);
+        _shapes = new SpriteCell[shapes.Count];
+        for (int i = 0; i < shapes.Count; i++) _shapes[i] = CellAt(i);
         Beam = CellAt(beam);
     }
 
@@ -57,13 +58,14 @@ public sealed unsafe class SpriteAtlas : IDisposable
     /// <summary>The soft band across its width that lines are drawn with.</summary>
     public SpriteCell Beam { get; }
 
-    /// <summary>The cell of a sprite name, with the tint the name carries; an unknown name gives the circle (logged once).</summary>
-    public SpriteCell Get(string name)
+    /// <summary>The cell of a sprite name, with the tint the name carries; an unknown name gives the circle (logged once), null the plain circle.</summary>
+    public SpriteCell Get(string? name)
     {
+        if (name == null) return _shapes[SpriteNames.IndexOf(SpriteNames.Circle)];
         if (_byName.TryGetValue(name, out var cell)) return cell;
         if (!SpriteNames.TryParse(name, out string shape, out GameColor tint))
             _log.Write("Effect sprite \"" + name + "\" is not one of " + string.Join(", ", SpriteNames.Shapes) + " (with an optional .colour); drawn as " + shape);
-        cell = _shapes[Array.IndexOf(SpriteNames.Shapes, shape)] with { Tint = tint };
+        cell = _shapes[SpriteNames.IndexOf(shape)] with { Tint = tint };
         _byName[name] = cell;
         return cell;
     }

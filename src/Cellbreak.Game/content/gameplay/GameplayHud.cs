@@ -18,6 +18,12 @@ public sealed class GameplayHud
     public required UiImage StealthBar { get; init; }
     public required SceneObject Joystick { get; init; }
     public required SceneObject WeaponButton { get; init; }
+
+    /// <summary>The on-screen controls (stick and action buttons), hidden when the player dies.</summary>
+    public SceneObject? Controls { get; init; }
+
+    /// <summary>The action buttons' link to the player.</summary>
+    public Cellbreak.Player.PlayerActionButtons? ActionButtons { get; init; }
     public required SceneObject PickUpMessage { get; init; }
     public required SceneObject CashMessage { get; init; }
     public required SceneObject TipText { get; init; }

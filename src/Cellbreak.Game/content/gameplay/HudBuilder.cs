@@ -11,7 +11,7 @@ namespace Cellbreak.Content.Gameplay;
 /// <summary>
 /// The gameplay scene's canvas (tag "MainCanvas"), laid out at 1280×720: the in-game HUD (kills of the level's
 /// guards top left with the health below, the level clock and the lock clock top centre, the level number top
-/// right, the stealth meter bottom centre, the movement stick "Joy_Controller" bottom left, the weapon button
+/// right, the stealth meter bottom centre, the movement stick "Joy_Controller" bottom left, the action buttons
 /// bottom right), the touch-area instructions, the level hint, and the hidden completion, failure and pause views.
 /// Texts are Chinese or English by the display language.
 /// </summary>
@@ -73,10 +73,10 @@ public static class HudBuilder
         // The half-way mark: above it guards nearby hear the player.
         Image(track.Object, "Heard mark", new Color(1f, 1f, 1f, 0.8f), new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(2f, 18f));
 
-        var joystick = Joystick(panel);
-        var weapon = Button(panel, "WC_Btn", "武器", "WEAPON", new Vector2(1f, 0f), new Vector2(-40f, 40f), new Vector2(120f, 120f));
-        weapon.AddHotkey(Key.Q);
-        weapon.Object.SetActive(false);
+        // The on-screen controls: the movement stick and the action buttons, hidden together when the player dies.
+        var controls = UiFactory.CreateRect(panel, "Controller_UI").Stretch().Object;
+        var joystick = MovementStick(controls);
+        var actions = ActionButtonsBuilder.Build(controls, joystick);
 
         var pickUp = Message(panel, "Pk_Msg", "按下拾取", "PRESS TO PICK UP", 0.3f);
         var cash = Message(panel, "Cash_Msg", "捡到现金", "CASH PICKED UP", 0.38f);
@@ -137,7 +137,9 @@ public static class HudBuilder
             AlarmMessage = alarmMessage,
             StealthBar = bar,
             Joystick = joystick,
-            WeaponButton = weapon.Object,
+            WeaponButton = actions.WeaponButton!,
+            Controls = controls,
+            ActionButtons = actions,
             PickUpMessage = pickUp,
             CashMessage = cash,
             TipText = tipText,
@@ -162,7 +164,7 @@ public static class HudBuilder
     }
 
     /// <summary>The movement stick: a round-cornered pad with its knob, fed by the pointer, WASD or the left stick.</summary>
-    private static SceneObject Joystick(SceneObject panel)
+    public static SceneObject MovementStick(SceneObject panel)
     {
         var pad = Image(panel, JoystickName, new Color(0.1f, 0.12f, 0.15f, 0.45f), Vector2.Zero, new Vector2(60f, 60f), new Vector2(220f, 220f));
         var ring = Image(pad.Object, "Ring", new Color(1f, 1f, 1f, 0.12f), new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(170f, 170f));
@@ -207,6 +209,7 @@ public static class HudBuilder
     {
         var back = Image(root, name, ViewBack, Vector2.Zero, Vector2.Zero, Vector2.Zero);
         back.Object.GetComponent<UiRect>()!.Stretch();
+        back.raycastTarget = true; // a result or pause view takes the pointer and the keys from the game under it
         Label(back.Object, "Title", chinese, english, 48f, TextAlign.MiddleCenter, Orange, new Vector2(0.5f, 0.5f), new Vector2(0f, 150f), new Vector2(800f, 70f));
         back.Object.SetActive(false);
         return back.Object;

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Cellbreak.Platform.Core;
+using Cellbreak.Platform.Effects;
 using Cellbreak.Platform.MathUtil;
 using Cellbreak.Platform.Rendering;
 
@@ -7,15 +8,17 @@ namespace Cellbreak.Opponents.Effects;
 
 /// <summary>
 /// The flash at a gun's muzzle: on <see cref="Play"/> its glowing meshes and a short orange light show for
-/// <see cref="FlareSeconds"/>, flickering in size, then go dark while the muzzle object stays out until the
-/// shooter stops it. Works on the renderers of its own object and its children, found once.
+/// <see cref="FlareSeconds"/>, flickering in size, and a few sparks fly; then the flare goes dark while the
+/// muzzle object stays out until the shooter stops it. Works on the renderers of its own object and its
+/// children, found once.
 /// </summary>
 public sealed class MuzzleFlash : Behaviour
 {
-    public float FlareSeconds = 0.07f;
+    public float FlareSeconds = 0.08f;
 
     private readonly List<MeshRenderer> _renderers = new(2);
     private SceneLight? _light;
+    private ParticleEffect? _sparks;
     private float _left;
     private bool _found;
 
@@ -29,7 +32,7 @@ public sealed class MuzzleFlash : Behaviour
         cone.LocalPosition = new Vector3(0f, 0f, 0.09f);
         var flame = cone.AddComponent<MeshRenderer>();
         flame.shape = PrimitiveShape.Cone;
-        flame.size = new Vector3(0.1f, 0.2f, 0.1f);
+        flame.size = new Vector3(0.14f, 0.3f, 0.14f);
         flame.color = new Color(1f, 0.62f, 0.18f);
         flame.unlit = true;
         flame.castsShadow = false;
@@ -40,6 +43,7 @@ public sealed class MuzzleFlash : Behaviour
         light.intensity = 1.6f;
         light.range = 4f;
         light.enabled = false;
+        GuardEffects.AddSparks(muzzle);
 
         return muzzle.GetComponent<MuzzleFlash>() ?? muzzle.AddComponent<MuzzleFlash>();
     }
@@ -50,6 +54,7 @@ public sealed class MuzzleFlash : Behaviour
         _left = FlareSeconds;
         Show(true);
         Flicker();
+        _sparks?.Play();
     }
 
     public void Stop()
@@ -85,5 +90,6 @@ public sealed class MuzzleFlash : Behaviour
         _found = true;
         gameObject.GetComponentsInChildren(_renderers, includeInactive: true);
         _light = GetComponent<SceneLight>();
+        _sparks = GetComponent<ParticleEffect>();
     }
 }

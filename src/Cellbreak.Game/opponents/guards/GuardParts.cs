@@ -18,9 +18,7 @@ namespace Cellbreak.Opponents.Guards;
 /// </summary>
 public static class GuardParts
 {
-    public static readonly Color Blood = new(0.55f, 0.03f, 0.04f);
     public static readonly Color MuzzleGlow = new(1f, 0.85f, 0.35f);
-    public const int BloodDrops = 10;
 
     /// <summary>Local position of a rifle-class gun's muzzle on the gun, at the end of its barrel.</summary>
     public static readonly Vector3 RifleMuzzleAt = new(0f, 0.04f, 0.63f);
@@ -40,9 +38,10 @@ public static class GuardParts
         for (int i = 0; i < guard.Muzzles.Length; i++)
             if (guard.Muzzles[i] != null) MuzzleFlash.AddTo(guard.Muzzles[i]);
 
-        guard.BloodEffect ??= ParticleBurst.Create(rig?.Spine ?? root, "BloodEffect", new Vector3(0f, 0.32f, 0.14f), BloodDrops, Blood).gameObject;
+        guard.BloodEffect ??= GuardEffects.AddBlood(rig?.Spine ?? root, new Vector3(0f, 0.32f, 0.14f)).gameObject;
 
-        ViewZoneParts.AddTo(root);
+        var (close, far) = ViewZoneParts.AddTo(root);
+        guard.ViewZones = [close.gameObject, far.gameObject];
 
         if (guard.Canvas == null)
         {

@@ -1,0 +1,99 @@
+using System.Numerics;
+using Raylib_cs;
+using GameColor = Cellbreak.Platform.Rendering.Color;
+
+namespace Cellbreak.Desktop.Rendering.Batching;
+
+/// <summary>
+/// CPU buffers of at most 65 535 vertices (16-bit indices) that meshes are copied into, already in world
+/// space and in Raylib's frame, with one colour per vertex. The buffers live in raylib's memory, so a
+/// <see cref="Mesh"/> can point at them directly.
+/// </summary>
+public sealed unsafe class MeshBuilder : IDisposable
+{
+    public const int MaxVertices = 65535;
+    public const int MaxIndices = MaxVertices * 3;
+
+    public MeshBuilder()
+    {
+        Vertices = (float*)Raylib.MemAlloc((uint)(MaxVertices * 3 * sizeof(float)));
+        Normals = (float*)Raylib.MemAlloc((uint)(MaxVertices * 3 * sizeof(float)));
+        Colors = (byte*)Raylib.MemAlloc((uint)(MaxVertices * 4));
+        Indices = (ushort*)Raylib.MemAlloc((uint)(MaxIndices * sizeof(ushort)));
+        new Span<float>(Vertices, MaxVertices * 3).Clear();
+        new Span<float>(Normals, MaxVertices * 3).Clear();
+        new Span<byte>(Colors, MaxVertices * 4).Clear();
+        new Span<ushort>(Indices, MaxIndices).Clear();
+    }
+
+    public float* Vertices { get; private set; }
+    public float* Normals { get; private set; }
+    public byte* Colors { get; private set; }
+    public ushort* Indices { get; private set; }
+
+    public int VertexCount { get; private set; }
+    public int IndexCount { get; private set; }
+
+    public bool Fits(MeshTemplate template) =>
+        VertexCount + template.VertexCount <= MaxVertices && IndexCount + template.Indices.Length <= MaxIndices;
+
+    public void Clear() => VertexCount = IndexCount = 0;
+
+    /// <summary>
+    /// Appends a template placed by a game world matrix (converted to Raylib's frame here) in one colour.
+    /// Lit meshes carry their normals through the inverse transpose, so they stay right under non-uniform
+    /// scale; unlit ones (and flattened ones) get a zero normal, which the shader reads as "no lighting".
+    /// </summary>
+    public void Append(MeshTemplate template, in Matrix4x4 gameMatrix, GameColor color, bool unlit)
+    {
+        Matrix4x4 model = RaylibFrame.Mirror(gameMatrix);
+        Matrix4x4 normalMatrix = default;
+        if (!unlit)
+        {
+            if (Matrix4x4.Invert(model, out var inverse)) normalMatrix = Matrix4x4.Transpose(inverse);
+            else unlit = true;
+        }
+        byte r = ColorConvert.Byte(color.r), g = ColorConvert.Byte(color.g), b = ColorConvert.Byte(color.b), a = ColorConvert.Byte(color.a);
+
+        int first = VertexCount;
+        float[] positions = template.Positions, normals = template.Normals;
+        float* vOut = Vertices + first * 3;
+        float* nOut = Normals + first * 3;
+        byte* cOut = Colors + first * 4;
+        int count = template.VertexCount;
+        for (int i = 0, k = 0; i < count; i++, k += 3)
+        {
+            var p = Vector3.Transform(new Vector3(positions[k], positions[k + 1], positions[k + 2]), model);
+            vOut[k] = p.X; vOut[k + 1] = p.Y; vOut[k + 2] = p.Z;
+            if (unlit)
+            {
+                nOut[k] = nOut[k + 1] = nOut[k + 2] = 0f;
+            }
+            else
+            {
+                var n = Vector3.TransformNormal(new Vector3(normals[k], normals[k + 1], normals[k + 2]), normalMatrix);
+                nOut[k] = n.X; nOut[k + 1] = n.Y; nOut[k + 2] = n.Z;
+            }
+            int c = i * 4;
+            cOut[c] = r; cOut[c + 1] = g; cOut[c + 2] = b; cOut[c + 3] = a;
+        }
+        ushort[] indices = template.Indices;
+        ushort* iOut = Indices + IndexCount;
+        for (int i = 0; i < indices.Length; i++) iOut[i] = (ushort)(first + indices[i]);
+        VertexCount += count;
+        IndexCount += indices.Length;
+    }
+
+    public void Dispose()
+    {
+        if (Vertices == null) return;
+        Raylib.MemFree(Vertices);
+        Raylib.MemFree(Normals);
+        Raylib.MemFree(Colors);
+        Raylib.MemFree(Indices);
+        Vertices = null;
+        Normals = null;
+        Colors = null;
+        Indices = null;
+    }
+}

@@ -1,0 +1,127 @@
+using System.Numerics;
+
+namespace Cellbreak.Desktop.Rendering.Batching;
+
+/// <summary>
+/// Every still opaque mesh of the scene, batched by cell (<see cref="CellKey"/>): members join and leave
+/// cells as they settle or move, the cells they touched are rebuilt once before the frame is drawn, and
+/// each frame the cells the camera can see are listed nearest first, so the depth test throws away as much
+/// as it can.
+/// </summary>
+public sealed class StaticGeometry : IDisposable
+{
+    private readonly Dictionary<CellKey, int> _cellOf = new();
+    private readonly List<StaticCell> _cells = new();
+    private readonly MeshBuilder _staging = new();
+    private int[] _visible = new int[64];
+    private float[] _visibleDistance = new float[64];
+
+    /// <summary>Cells the camera sees this frame, nearest first (after <see cref="Cull"/>).</summary>
+    public int VisibleCount { get; private set; }
+
+    /// <summary>Members of the cells left out by the last <see cref="Cull"/>.</summary>
+    public int CulledMembers { get; private set; }
+
+    /// <summary>Cells rebuilt since the scene renderer started (a figure for benchmarks).</summary>
+    public int Rebuilds { get; private set; }
+
+    public int MemberCount { get; private set; }
+
+    public StaticCell Visible(int index) => _cells[_visible[index]];
+
+    /// <summary>Puts a settled renderer into the cell its bounds belong to.</summary>
+    public void Add(ref TrackedRenderer tracked, int slot)
+    {
+        var key = CellKey.For(WorldBounds.OfUnitCube(tracked.UnitToWorld));
+        if (!_cellOf.TryGetValue(key, out int index))
+        {
+            index = _cells.Count;
+            _cells.Add(new StaticCell(key));
+            _cellOf.Add(key, index);
+        }
+        var cell = _cells[index];
+        cell.Members.Add(slot);
+        cell.Dirty = true;
+        tracked.Cell = index;
+        MemberCount++;
+    }
+
+    /// <summary>Takes a renderer out of its cell (it moved, changed, hid or went away).</summary>
+    public void Remove(ref TrackedRenderer tracked, int slot)
+    {
+        if (tracked.Cell < 0) return;
+        var cell = _cells[tracked.Cell];
+        int at = cell.Members.IndexOf(slot);
+        if (at >= 0)
+        {
+            // Order within a cell does not matter: move the last member into the gap.
+            int last = cell.Members.Count - 1;
+            cell.Members[at] = cell.Members[last];
+            cell.Members.RemoveAt(last);
+            MemberCount--;
+        }
+        cell.Dirty = true;
+        tracked.Cell = -1;
+    }
+
+    public void RebuildDirty(TrackedRenderer[] tracked, PrimitiveMeshes meshes)
+    {
+        for (int i = 0; i < _cells.Count; i++)
+        {
+            var cell = _cells[i];
+            if (!cell.Dirty) continue;
+            cell.Rebuild(tracked, meshes, _staging);
+            Rebuilds++;
+        }
+    }
+
+    /// <summary>Lists the cells that reach into the view, nearest first.</summary>
+    public void Cull(in ViewFrustum frustum, Vector3 eye)
+    {
+        VisibleCount = 0;
+        CulledMembers = 0;
+        for (int i = 0; i < _cells.Count; i++)
+        {
+            var cell = _cells[i];
+            if (cell.Members.Count == 0) continue;
+            var bounds = cell.Bounds;
+            if (!frustum.Sees(bounds.Centre, bounds.Radius))
+            {
+                CulledMembers += cell.Members.Count;
+                continue;
+            }
+            if (VisibleCount == _visible.Length)
+            {
+                Array.Resize(ref _visible, _visible.Length * 2);
+                Array.Resize(ref _visibleDistance, _visibleDistance.Length * 2);
+            }
+            // Insertion by distance to the nearest point of the cell: the lists are short.
+            float distance = bounds.DistanceSquaredTo(eye);
+            int at = VisibleCount++;
+            while (at > 0 && _visibleDistance[at - 1] > distance)
+            {
+                _visible[at] = _visible[at - 1];
+                _visibleDistance[at] = _visibleDistance[at - 1];
+                at--;
+            }
+            _visible[at] = i;
+            _visibleDistance[at] = distance;
+        }
+    }
+
+    /// <summary>Forgets every cell (another world is drawn).</summary>
+    public void Clear()
+    {
+        for (int i = 0; i < _cells.Count; i++) _cells[i].Dispose();
+        _cells.Clear();
+        _cellOf.Clear();
+        VisibleCount = 0;
+        MemberCount = 0;
+    }
+
+    public void Dispose()
+    {
+        Clear();
+        _staging.Dispose();
+    }
+}

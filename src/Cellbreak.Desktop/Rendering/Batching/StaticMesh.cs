@@ -1,0 +1,47 @@
+using System.Numerics;
+using Raylib_cs;
+
+namespace Cellbreak.Desktop.Rendering.Batching;
+
+/// <summary>
+/// Still meshes merged once and kept on the GPU: an exact-size copy of a <see cref="MeshBuilder"/>'s
+/// contents, uploaded as a static buffer, then drawn every frame it is seen without being sent again.
+/// Of the CPU copy only the indices are kept.
+/// </summary>
+public sealed unsafe class StaticMesh : IDisposable
+{
+    private Mesh _mesh;
+
+    public StaticMesh(MeshBuilder source)
+    {
+        int vertices = source.VertexCount, indices = source.IndexCount;
+        _mesh = new Mesh
+        {
+            VertexCount = vertices,
+            TriangleCount = indices / 3,
+            Vertices = (float*)Raylib.MemAlloc((uint)(vertices * 3 * sizeof(float))),
+            Normals = (float*)Raylib.MemAlloc((uint)(vertices * 3 * sizeof(float))),
+            Colors = (byte*)Raylib.MemAlloc((uint)(vertices * 4)),
+            Indices = (ushort*)Raylib.MemAlloc((uint)(indices * sizeof(ushort))),
+        };
+        new ReadOnlySpan<float>(source.Vertices, vertices * 3).CopyTo(new Span<float>(_mesh.Vertices, vertices * 3));
+        new ReadOnlySpan<float>(source.Normals, vertices * 3).CopyTo(new Span<float>(_mesh.Normals, vertices * 3));
+        new ReadOnlySpan<byte>(source.Colors, vertices * 4).CopyTo(new Span<byte>(_mesh.Colors, vertices * 4));
+        new ReadOnlySpan<ushort>(source.Indices, indices).CopyTo(new Span<ushort>(_mesh.Indices, indices));
+        fixed (Mesh* mesh = &_mesh) Raylib.UploadMesh(mesh, false);
+
+        // Raylib draws indexed only while the mesh still points at its indices, so those stay.
+        Raylib.MemFree(_mesh.Vertices);
+        Raylib.MemFree(_mesh.Normals);
+        Raylib.MemFree(_mesh.Colors);
+        _mesh.Vertices = null;
+        _mesh.Normals = null;
+        _mesh.Colors = null;
+    }
+
+    public int VertexCount => _mesh.VertexCount;
+
+    public void Draw(Material material) => Raylib.DrawMesh(_mesh, material, Matrix4x4.Identity);
+
+    public void Dispose() => Raylib.UnloadMesh(_mesh);
+}

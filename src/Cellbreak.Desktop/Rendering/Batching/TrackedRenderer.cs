@@ -1,0 +1,25 @@
+using System.Numerics;
+using Cellbreak.Platform.Rendering;
+
+namespace Cellbreak.Desktop.Rendering.Batching;
+
+/// <summary>
+/// What the scene renderer last saw of one mesh renderer: where its unit cube stood and how it looked, for
+/// how many frames in a row all of that stayed the same, and the still cell it is batched in (-1 while it
+/// is drawn frame by frame).
+/// </summary>
+public struct TrackedRenderer
+{
+    public MeshRenderer? Renderer;
+    public Matrix4x4 UnitToWorld;
+    public Color Color;
+    public PrimitiveShape Shape;
+    public bool Unlit, CastsShadow, Shown;
+    public int StillFrames;
+    public int Cell;
+
+    public readonly bool Opaque => Color.a >= 0.999f;
+
+    /// <summary>Casts a blob shadow when drawn opaque.</summary>
+    public readonly bool Shadowed => CastsShadow && !Unlit && Shape != PrimitiveShape.Plane;
+}
