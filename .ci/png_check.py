@@ -44,5 +44,18 @@ for y in range(0, h, 4):
         colours.add((r >> 3, g >> 3, b >> 3))
         lum.append(0.299 * r + 0.587 * g + 0.114 * b)
 spread = max(lum) - min(lum)
-print("%s: %dx%d, %d colour buckets, luminance spread %.0f" % (sys.argv[1], w, h, len(colours), spread))
-sys.exit(0 if len(colours) >= 24 and spread >= 60 else 1)
+
+# The 3D view fills the middle of the window (the HUD keeps to the edges): there, no single colour may
+# cover most of the picture, or the scene did not draw (an empty sky behind a working HUD).
+counts = {}
+total = 0
+for y in range(h // 4, 3 * h // 4, 3):
+    row = rows[y]
+    for x in range((w // 4) * bpp, (3 * w // 4) * bpp, bpp * 3):
+        key = (row[x] >> 4, row[x + 1] >> 4, row[x + 2] >> 4)
+        counts[key] = counts.get(key, 0) + 1
+        total += 1
+dominant = max(counts.values()) / total
+print("%s: %dx%d, %d colour buckets, luminance spread %.0f, middle %.0f%% one colour"
+      % (sys.argv[1], w, h, len(colours), spread, dominant * 100))
+sys.exit(0 if len(colours) >= 24 and spread >= 60 and dominant < 0.6 else 1)
