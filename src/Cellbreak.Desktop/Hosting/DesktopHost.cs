@@ -1,9 +1,6 @@
 using System.Diagnostics;
 using Cellbreak.Desktop.Audio;
 using Cellbreak.Desktop.Input;
-using Cellbreak.Desktop.Overlay;
-using Cellbreak.Desktop.Rendering;
-using Cellbreak.Desktop.Ui;
 using Cellbreak.Platform.Audio;
 using Cellbreak.Platform.Core;
 using Raylib_cs;
@@ -13,8 +10,9 @@ namespace Cellbreak.Desktop.Hosting;
 /// <summary>
 /// The windowed game: a 1280×720 resizable window, the game's frame on real frame time, then the 3D
 /// scene, the UI and the desktop's overlays drawn at the window size. Esc never quits (the game uses it);
-/// closing the window quits and saves. With a screenshot file it draws the asked frames on a fixed
-/// 1/60 s step, writes the PNG and exits.
+/// closing the window quits and saves. Frames are held to the display's rate by vsync, or by a
+/// <see cref="FramePacer"/> where vsync does nothing. With a screenshot file it draws the asked frames on
+/// a fixed 1/60 s step, as fast as it can, writes the PNG and exits.
 /// </summary>
 public sealed class DesktopHost : IDisposable
 {
@@ -25,13 +23,10 @@ public sealed class DesktopHost : IDisposable
     private readonly LaunchOptions _options;
     private readonly GameSession _session;
     private readonly RaylibInput _input;
-    private readonly SceneRenderer _scene;
-    private readonly UiFont _font;
-    private readonly UiRenderer _ui;
-    private readonly Rendering.Effects.MinimapRenderer _minimap = new();
-    private readonly ToastOverlay _toasts = new();
-    private readonly ControlsOverlay _controls = new();
+    private readonly FrameDrawer _drawer;
     private readonly FrameTimings _timings = new();
+    private readonly StartupTimeline _startup = new();
+    private readonly FramePacer _pacer = new(PacedRate());
     private readonly RaylibAudioBackend? _audio;
 
     private DesktopHost(LaunchOptions options, GameSession session, RaylibInput input, RaylibAudioBackend? audio)
@@ -40,15 +35,15 @@ public sealed class DesktopHost : IDisposable
         _session = session;
         _input = input;
         _audio = audio;
-        _scene = new SceneRenderer();
-        if (!_scene.ShaderIsValid) session.Log.Write("Scene shader did not compile; drawing with raylib's default shader");
-        string renderer = SoftwareRendering.RendererName();
-        bool software = SoftwareRendering.IsSoftware(renderer);
-        if (software) SoftwareRendering.DisableMultisampling();
-        session.Log.Write("OpenGL renderer: " + (renderer.Length > 0 ? renderer : "unknown") + (software ? " (software: no multisampling)" : ""));
-        _font = UiFont.Load(AssetPaths.UiFont, session.Log);
-        _ui = new UiRenderer(_font, new SpriteCache(session.Log));
-        if (session.Store.LoadProblem != null) _toasts.Show(session.Store.LoadProblem, 8f);
+        _drawer = new FrameDrawer(session.Log);
+        if (session.Store.LoadProblem != null) _drawer.Toasts.Show(session.Store.LoadProblem, 8f);
+    }
+
+    /// <summary>The rate frames are held to where vsync does not: the display's, or 60 when it tells none.</summary>
+    public static double PacedRate()
+    {
+        int rate = Raylib.GetMonitorRefreshRate(Raylib.GetCurrentMonitor());
+        return rate is >= 50 and <= 360 ? rate : 60;
     }
 
     private World World => _session.World;
@@ -111,7 +106,7 @@ public sealed class DesktopHost : IDisposable
             if (app.QuitRequested) break;
 
             Raylib.BeginDrawing();
-            DrawFrame(realDelta);
+            _drawer.Draw(World, realDelta);
             frames++;
             bool reachedLimit = frameLimit != null && frames >= frameLimit;
             if (screenshot && reachedLimit)
@@ -122,24 +117,29 @@ public sealed class DesktopHost : IDisposable
                 return written ? 0 : 1;
             }
             Raylib.EndDrawing();
-            if (frames == 1) World.Log.Write("First frame shown " + StartupClock.MillisecondsSinceStart().ToString("F0") + " ms after launch");
+            NoteStartup(start);
             if (frames > 1) _timings.Add(realDelta * 1000f, FrameTimings.Milliseconds(start, updated));
             if (frames == WarmUpFrames) _timings.StartAllocationCount();
             if (reachedLimit) app.Quit();
+            // Screenshots are drawn on a fixed step as fast as they can; play is held to the display's rate.
+            if (!screenshot)
+            {
+                if (frames > 1) _pacer.Observe(realDelta * 1000f);
+                _pacer.WaitForNextFrame();
+            }
         }
         Finish(frames);
         return 0;
     }
 
-    private void DrawFrame(float realDelta)
+    private void NoteStartup(long frameStart)
     {
-        int width = Raylib.GetScreenWidth(), height = Raylib.GetScreenHeight();
-        _scene.Draw(World, width, height);
-        _minimap.Draw(World, width, height);
-        _ui.Draw(World);
-        _toasts.Update(realDelta);
-        _toasts.Draw(_font, width, height);
-        _controls.Draw(_font, width, height);
+        if (_startup.Interactive != null) return;
+        float sinceLaunch = StartupClock.MillisecondsSinceStart();
+        bool first = _startup.FirstFrame == null;
+        bool settled = _startup.FrameShown(FrameTimings.Milliseconds(frameStart, Stopwatch.GetTimestamp()), sinceLaunch);
+        if (first) World.Log.Write("First frame shown " + sinceLaunch.ToString("F0") + " ms after launch");
+        if (settled) World.Log.Write("Interactive " + _startup.Interactive!.Value.ToString("F0") + " ms after launch (frames steady from then on)");
     }
 
     // Spatial sounds are heard from the main camera unless the game chose another listener.
@@ -163,7 +163,7 @@ public sealed class DesktopHost : IDisposable
     private void HandleWindowKeys()
     {
         if (WindowKeys.FullscreenPressed()) WindowKeys.ToggleFullscreen();
-        if (WindowKeys.ControlsPressed()) _controls.Toggle();
+        if (WindowKeys.ControlsPressed()) _drawer.Controls.Toggle();
     }
 
     private void Finish(int frames)
@@ -171,17 +171,14 @@ public sealed class DesktopHost : IDisposable
         World.Log.Write("Window closed after " + frames + " frames");
         if (_options.Development)
         {
-            World.Log.Write(_timings.Summary() + "; " + _scene.LastMeshCount + " meshes (" + _scene.LastCulledCount + " culled) in " + _scene.LastDrawCalls + " draw calls and " + _ui.LastCommandCount + " UI commands in the last frame at "
-                + Raylib.GetScreenWidth() + "x" + Raylib.GetScreenHeight());
+            World.Log.Write(_timings.Summary() + "; " + _drawer.LastFrameSummary()
+                + (_pacer.Engaged ? "; paced to " + _pacer.FramesPerSecond.ToString("F0") + " fps" : ""));
         }
     }
 
     public void Dispose()
     {
-        _ui.Dispose();
-        _font.Dispose();
-        _scene.Dispose();
-        _minimap.Dispose();
+        _drawer.Dispose();
         _audio?.Dispose();
     }
 }

@@ -58,7 +58,8 @@ public sealed class FrameTimings
         var updates = Sorted(_update, skipFirst);
         return string.Format(System.Globalization.CultureInfo.InvariantCulture,
             "Frame timing over {0} frames: median {1:F2} ms, p99 {2:F2} ms, max {3:F2} ms; game frame median {4:F3} ms; {5:F0} bytes allocated per frame",
-            frames.Length, Percentile(frames, 0.5), Percentile(frames, 0.99), frames[^1], Percentile(updates, 0.5), AllocatedPerFrame());
+            frames.Length, FrameStatistics.Percentile(frames, 0.5), FrameStatistics.Percentile(frames, 0.99), frames[^1],
+            FrameStatistics.Percentile(updates, 0.5), AllocatedPerFrame());
     }
 
     private float[] Sorted(float[] source, int skipFirst)
@@ -70,13 +71,5 @@ public sealed class FrameTimings
         for (int i = 0; i < values.Length; i++) values[i] = source[(start + i) % source.Length];
         Array.Sort(values);
         return values;
-    }
-
-    private static float Percentile(float[] sorted, double p)
-    {
-        double at = p * (sorted.Length - 1);
-        int low = (int)Math.Floor(at);
-        int high = Math.Min(low + 1, sorted.Length - 1);
-        return (float)(sorted[low] + (sorted[high] - sorted[low]) * (at - low));
     }
 }

@@ -10,5 +10,4 @@ public struct DrawItem
     public Matrix4x4 World;
     public GameColor Color;
     public bool Unlit;
-    public float DistanceSquared;
 }

@@ -1,9 +1,25 @@
 namespace Cellbreak.Desktop.Rendering;
 
-/// <summary>Orders translucent draws back to front (one cached instance: sorting allocates nothing).</summary>
-public sealed class FarthestFirst : IComparer<DrawItem>
+/// <summary>
+/// Orders the translucent draws of a frame back to front: sorts an index list by distance, farthest first,
+/// by insertion (the lists are short and nearly sorted from one frame to the next), allocating nothing.
+/// Equal distances keep their order, so shapes at one spot do not flicker.
+/// </summary>
+public static class FarthestFirst
 {
-    public static readonly FarthestFirst Instance = new();
-
-    public int Compare(DrawItem x, DrawItem y) => y.DistanceSquared.CompareTo(x.DistanceSquared);
+    public static void Sort(int[] order, float[] distance, int count)
+    {
+        for (int i = 1; i < count; i++)
+        {
+            int item = order[i];
+            float d = distance[item];
+            int at = i;
+            while (at > 0 && distance[order[at - 1]] < d)
+            {
+                order[at] = order[at - 1];
+                at--;
+            }
+            order[at] = item;
+        }
+    }
 }

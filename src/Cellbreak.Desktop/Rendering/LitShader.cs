@@ -3,21 +3,25 @@ using Raylib_cs;
 
 namespace Cellbreak.Desktop.Rendering;
 
-/// <summary>The compiled scene shader, its uniform locations (looked up once) and typed setters.</summary>
+/// <summary>
+/// One compiled scene shader (lit for a set number of lights, or unlit), its uniform locations (looked up
+/// once) and typed setters.
+/// </summary>
 public sealed unsafe class LitShader : IDisposable
 {
-    private readonly int _viewPos, _ambient, _sunDirection, _sunColor, _lightCount;
+    private readonly int _viewPos, _ambient, _sunDirection, _sunColor;
     private readonly int _lightPosRange, _lightColorKind, _lightSpot, _fogColor, _fogDensity;
 
-    public LitShader()
+    /// <summary>A lit shader for exactly <paramref name="lights"/> point or spot lights, or with -1 the unlit one.</summary>
+    public LitShader(int lights)
     {
-        Shader = Raylib.LoadShaderFromMemory(LitShaderSource.Vertex, LitShaderSource.Fragment);
+        Lights = lights;
+        Shader = Raylib.LoadShaderFromMemory(LitShaderSource.Vertex, lights < 0 ? LitShaderSource.UnlitFragment : LitShaderSource.Fragment(lights));
         IsValid = Raylib.IsShaderValid(Shader) && Shader.Id != Rlgl.GetShaderIdDefault();
         _viewPos = Raylib.GetShaderLocation(Shader, "viewPos");
         _ambient = Raylib.GetShaderLocation(Shader, "ambientColor");
         _sunDirection = Raylib.GetShaderLocation(Shader, "sunDirection");
         _sunColor = Raylib.GetShaderLocation(Shader, "sunColor");
-        _lightCount = Raylib.GetShaderLocation(Shader, "lightCount");
         _lightPosRange = Raylib.GetShaderLocation(Shader, "lightPosRange");
         _lightColorKind = Raylib.GetShaderLocation(Shader, "lightColorKind");
         _lightSpot = Raylib.GetShaderLocation(Shader, "lightSpot");
@@ -25,39 +29,39 @@ public sealed unsafe class LitShader : IDisposable
         _fogDensity = Raylib.GetShaderLocation(Shader, "fogDensity");
     }
 
+    /// <summary>The lights it takes; -1 for the unlit shader.</summary>
+    public int Lights { get; }
+
     public Shader Shader { get; }
 
     /// <summary>False when the driver refused the shader (raylib then falls back to its default one).</summary>
     public bool IsValid { get; }
 
-    public void SetView(Vector3 position) => SetVec3(_viewPos, position);
-
-    public void SetAmbient(Vector3 color) => SetVec3(_ambient, color);
-
-    public void SetSun(Vector3 direction, Vector3 color)
+    /// <summary>The frame's camera, ambient, sun and fog (locations the shader does not use are skipped).</summary>
+    public void SetFrame(in FrameUniforms frame)
     {
-        SetVec3(_sunDirection, direction);
-        SetVec3(_sunColor, color);
+        SetVec3(_viewPos, frame.ViewPosition);
+        SetVec3(_ambient, frame.Ambient);
+        SetVec3(_sunDirection, frame.SunDirection);
+        SetVec3(_sunColor, frame.SunColor);
+        SetVec3(_fogColor, frame.FogColor);
+        float density = frame.FogDensity;
+        if (_fogDensity >= 0) Raylib.SetShaderValue(Shader, _fogDensity, &density, ShaderUniformDataType.Float);
     }
 
-    public void SetFog(Vector3 color, float density)
+    /// <summary>Uploads the first <see cref="Lights"/> lights of the three parallel arrays (4 floats each).</summary>
+    public void SetLights(float[] posRange, float[] colorKind, float[] spot)
     {
-        SetVec3(_fogColor, color);
-        Raylib.SetShaderValue(Shader, _fogDensity, &density, ShaderUniformDataType.Float);
+        if (Lights <= 0) return;
+        fixed (float* p = posRange) Raylib.SetShaderValueV(Shader, _lightPosRange, p, ShaderUniformDataType.Vec4, Lights);
+        fixed (float* c = colorKind) Raylib.SetShaderValueV(Shader, _lightColorKind, c, ShaderUniformDataType.Vec4, Lights);
+        fixed (float* s = spot) Raylib.SetShaderValueV(Shader, _lightSpot, s, ShaderUniformDataType.Vec4, Lights);
     }
 
-    /// <summary>Uploads the first <paramref name="count"/> lights of the three parallel arrays (4 floats each).</summary>
-    public void SetLights(int count, float[] posRange, float[] colorKind, float[] spot)
+    private void SetVec3(int location, Vector3 value)
     {
-        Raylib.SetShaderValue(Shader, _lightCount, &count, ShaderUniformDataType.Int);
-        if (count == 0) return;
-        fixed (float* p = posRange) Raylib.SetShaderValueV(Shader, _lightPosRange, p, ShaderUniformDataType.Vec4, count);
-        fixed (float* c = colorKind) Raylib.SetShaderValueV(Shader, _lightColorKind, c, ShaderUniformDataType.Vec4, count);
-        fixed (float* s = spot) Raylib.SetShaderValueV(Shader, _lightSpot, s, ShaderUniformDataType.Vec4, count);
+        if (location >= 0) Raylib.SetShaderValue(Shader, location, &value, ShaderUniformDataType.Vec3);
     }
-
-    private void SetVec3(int location, Vector3 value) =>
-        Raylib.SetShaderValue(Shader, location, &value, ShaderUniformDataType.Vec3);
 
     public void Dispose()
     {

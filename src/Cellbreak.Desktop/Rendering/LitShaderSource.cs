@@ -1,11 +1,21 @@
+using System.Text;
+
 namespace Cellbreak.Desktop.Rendering;
 
 /// <summary>
-/// GLSL 330 of the scene shader, for batches of meshes already in world space with a colour per vertex:
-/// hemisphere ambient, one directional light and up to
-/// <see cref="MaxLights"/> point or spot lights with a smooth range falloff, per-pixel Lambert with a little
-/// Blinn specular, and exponential distance fog. Unlit shapes (a zero normal: view zones, beams, blob
-/// shadows) take only their colour and the fog. Positions are in Raylib's frame.
+/// GLSL 330 of the scene shaders, for batches of meshes already in world space with a colour per vertex:
+/// hemisphere ambient, one directional light and up to <see cref="MaxLights"/> point or spot lights with a
+/// smooth range falloff, per-pixel Lambert with a little Blinn specular, and exponential distance fog.
+/// Unlit shapes (a zero normal: view zones, beams, bulbs) take only their colour and the fog. Positions are
+/// in Raylib's frame.
+/// A software rasteriser runs a fragment shader on a whole block of pixels at once and so executes both
+/// sides of every branch and every turn of a loop; what it skips is only work that is not there. So there
+/// is one lit shader per number of lights, each light written out in full with no loop, no branch and no
+/// indexing by a variable (a light's range and a spot's cone become plain arithmetic that yields 0 or 1),
+/// and each draw uses the one for the lights that reach it. Blob shadows, all unlit, use a shader with no
+/// lighting at all. The light uniforms are laid out by <see cref="SceneLights"/>: position and 1/range;
+/// colour and the cone's 1/width; direction and the cone's outer cosine (a point light: no direction,
+/// outer −1, width 1, which makes its cone factor exactly 1).
 /// </summary>
 public static class LitShaderSource
 {
@@ -20,6 +30,8 @@ public static class LitShaderSource
         out vec3 fragPosition;
         out vec3 fragNormal;
         out vec4 fragColor;
+        // The depth pass runs this same vertex shader: both must land every vertex on the very same depth.
+        invariant gl_Position;
         void main()
         {
             // The batches hold world positions already (the model matrix is the identity).
@@ -30,9 +42,18 @@ public static class LitShaderSource
         }
         """;
 
-    public const string Fragment = """
+    /// <summary>The depth pass's fragment shader: colour writes are masked off, only the depth counts.</summary>
+    public const string DepthFragment = """
         #version 330
-        #define MAX_LIGHTS 8
+        out vec4 finalColor;
+        void main()
+        {
+            finalColor = vec4(0.0);
+        }
+        """;
+
+    private const string Head = """
+        #version 330
         in vec3 fragPosition;
         in vec3 fragNormal;
         in vec4 fragColor;
@@ -40,10 +61,6 @@ public static class LitShaderSource
         uniform vec3 ambientColor;
         uniform vec3 sunDirection;
         uniform vec3 sunColor;
-        uniform int lightCount;
-        uniform vec4 lightPosRange[MAX_LIGHTS];
-        uniform vec4 lightColorKind[MAX_LIGHTS];
-        uniform vec4 lightSpot[MAX_LIGHTS];
         uniform vec3 fogColor;
         uniform float fogDensity;
         out vec4 finalColor;
@@ -55,50 +72,84 @@ public static class LitShaderSource
             return x8 * x8 * x8;
         }
 
+        """;
+
+    private const string LitMainStart = """
         void main()
         {
             vec3 toView = viewPos - fragPosition;
-            float viewDistance = length(toView);
+            float toView2 = max(dot(toView, toView), 1e-8);
+            float inverseViewDistance = inversesqrt(toView2);
+            float viewDistance = toView2 * inverseViewDistance;
             vec3 color = fragColor.rgb;
-            // Unlit meshes (view zones, beams, bulbs, shadows) come with a zero normal.
+            // Unlit meshes (view zones, beams, bulbs) come with a zero normal.
             if (dot(fragNormal, fragNormal) > 1e-8)
             {
-                vec3 n = normalize(fragNormal);
-                if (!gl_FrontFacing) n = -n;
-                vec3 v = toView / max(viewDistance, 1e-4);
+                vec3 n = normalize(fragNormal) * (gl_FrontFacing ? 1.0 : -1.0);
+                vec3 v = toView * inverseViewDistance;
                 vec3 diffuse = ambientColor * (0.8 + 0.2 * n.y);
                 vec3 specular = vec3(0.0);
 
                 vec3 l = -sunDirection;
                 float ndl = max(dot(n, l), 0.0);
                 diffuse += sunColor * ndl;
-                if (ndl > 0.0) specular += sunColor * shine(max(dot(n, normalize(l + v)), 0.0)) * 0.18;
+                specular += sunColor * (ndl > 0.0 ? shine(max(dot(n, normalize(l + v)), 0.0)) * 0.18 : 0.0);
 
-                for (int i = 0; i < MAX_LIGHTS; i++)
+        """;
+
+    // One light, written out for index {0}: beyond its range the falloff is 0, outside a spot's cone the
+    // cone factor is 0, so it adds exactly nothing there.
+    private const string LightTemplate = """
                 {
-                    if (i >= lightCount) break;
-                    vec3 d = lightPosRange[i].xyz - fragPosition;
-                    float range = lightPosRange[i].w;
-                    float dist2 = dot(d, d);
-                    if (dist2 >= range * range) continue;
-                    float dist = sqrt(dist2);
-                    l = d / max(dist, 1e-4);
-                    float falloff = 1.0 - dist / range;
+                    vec3 d = lightPosRange[{0}].xyz - fragPosition;
+                    float dist2 = max(dot(d, d), 1e-8);
+                    float inverseDist = inversesqrt(dist2);
+                    l = d * inverseDist;
+                    float falloff = max(1.0 - dist2 * inverseDist * lightPosRange[{0}].w, 0.0);
                     falloff *= falloff;
-                    if (lightColorKind[i].w > 0.5)
-                    {
-                        float cosAngle = dot(-l, lightSpot[i].xyz);
-                        float outer = lightSpot[i].w;
-                        falloff *= smoothstep(outer, mix(outer, 1.0, 0.25), cosAngle);
-                    }
+                    float cone = clamp((dot(-l, lightSpot[{0}].xyz) - lightSpot[{0}].w) * lightColorKind[{0}].w, 0.0, 1.0);
+                    falloff *= cone * cone * (3.0 - 2.0 * cone);
                     ndl = max(dot(n, l), 0.0);
-                    diffuse += lightColorKind[i].rgb * ndl * falloff;
-                    if (ndl > 0.0) specular += lightColorKind[i].rgb * shine(max(dot(n, normalize(l + v)), 0.0)) * 0.25 * falloff;
+                    diffuse += lightColorKind[{0}].rgb * ndl * falloff;
+                    specular += lightColorKind[{0}].rgb * (ndl > 0.0 ? shine(max(dot(n, normalize(l + v)), 0.0)) * 0.25 * falloff : 0.0);
                 }
+
+        """;
+
+    private const string LitMainEnd = """
                 color = color * diffuse + specular;
             }
             float fog = clamp(exp(-fogDensity * viewDistance), 0.0, 1.0);
             finalColor = vec4(mix(fogColor, color, fog), fragColor.a);
         }
         """;
+
+    /// <summary>The fragment shader for blob shadows and other all-unlit draws: the colour under the fog.</summary>
+    public const string UnlitFragment = Head + """
+        void main()
+        {
+            vec3 toView = viewPos - fragPosition;
+            float toView2 = max(dot(toView, toView), 1e-8);
+            float viewDistance = toView2 * inversesqrt(toView2);
+            float fog = clamp(exp(-fogDensity * viewDistance), 0.0, 1.0);
+            finalColor = vec4(mix(fogColor, fragColor.rgb, fog), fragColor.a);
+        }
+        """;
+
+    /// <summary>The lit fragment shader for exactly <paramref name="lights"/> point or spot lights (0..<see cref="MaxLights"/>).</summary>
+    public static string Fragment(int lights)
+    {
+        if (lights < 0 || lights > MaxLights) throw new ArgumentOutOfRangeException(nameof(lights));
+        var source = new StringBuilder(Head);
+        if (lights > 0)
+        {
+            source.Append("uniform vec4 lightPosRange[").Append(lights).Append("];\n");
+            source.Append("uniform vec4 lightColorKind[").Append(lights).Append("];\n");
+            source.Append("uniform vec4 lightSpot[").Append(lights).Append("];\n\n");
+        }
+        source.Append(LitMainStart);
+        for (int i = 0; i < lights; i++) source.Append(LightTemplate.Replace("{0}", i.ToString(System.Globalization.CultureInfo.InvariantCulture)));
+        source.Append(LitMainEnd);
+        return source.ToString();
+    }
 }

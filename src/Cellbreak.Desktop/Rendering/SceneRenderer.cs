@@ -1,4 +1,5 @@
 using System.Numerics;
+using Cellbreak.Desktop.Rendering.Batching;
 using Cellbreak.Platform.Core;
 using Cellbreak.Platform.Rendering;
 using Raylib_cs;
@@ -6,35 +7,59 @@ using Raylib_cs;
 namespace Cellbreak.Desktop.Rendering;
 
 /// <summary>
-/// Draws the 3D scene of a world through its main camera: opaque meshes under the lit shader, then blob
-/// shadows (<see cref="BlobShadows"/>), then translucent shapes (view zones) back to front with no depth
-/// write. Each of the three is one merged batch (<see cref="MeshBatch"/>), so a frame costs a handful of
-/// draw calls however many objects it shows: software rasterisers pay dearly per call and per instance.
-/// A frame only walks the objects into reused buffers and sets uniforms; nothing is allocated.
+/// Draws the 3D scene of a world through its main camera. Still opaque meshes (walls, floors, bars, crates:
+/// whatever has not changed for a few frames, see <see cref="RendererTracker"/>) live in static GPU meshes,
+/// one per cell of a ground grid, built once and culled cell by cell; moving ones are merged into one batch
+/// each frame. A frame draws, in order:
+/// 1 a depth pass of the seen cells (nearest first) and the moving batch, colour writes off;
+/// 2 the same again under the lit shader, each draw lit only by the lights that reach it, so every pixel
+///   is shaded once and pays only for its own lights;
+/// 3 blob shadows (<see cref="BlobShadows"/>); 4 the effects; 5 translucent shapes (view zones) back to
+///   front with no depth write.
+/// Software rasterisers pay dearly per pixel shaded and per draw call, far less for a depth test. A frame
+/// reads the renderers from the world's <see cref="RenderRegistry"/> into reused buffers and sets
+/// uniforms; nothing is allocated.
 /// </summary>
 public sealed unsafe class SceneRenderer : IDisposable
 {
     private readonly PrimitiveMeshes _meshes = new();
-    private readonly LitShader _shader = new();
+    // Scenes start with few lights: those variants are ready before the first frame.
+    private readonly LitShaderSet _shaders = new(stackalloc int[] { 0, 1, 2, 3 });
+    private readonly DepthShader _depth = new();
     private readonly SceneLights _lights = new();
-    private readonly MeshBatch _opaque = new();
+    private readonly RendererTracker _tracker = new();
+    private readonly StaticGeometry _still = new();
+    private readonly MeshBatch _moving = new();
     private readonly MeshBatch _translucent = new();
     private readonly BlobShadows _shadows;
     private readonly Effects.EffectsRenderer _effects = new();
     private Material _material;
+    private Material _depthMaterial;
     private DrawItem[] _sorted = new DrawItem[32];
+    private float[] _sortedDistance = new float[32];
+    private int[] _order = new int[32];
     private int _sortedCount;
+    private ViewFrustum _frustum;
 
     public SceneRenderer()
     {
         _material = Raylib.LoadMaterialDefault();
-        _material.Shader = _shader.Shader;
+        _material.Shader = _shaders.Unlit().Shader;
+        _depthMaterial = Raylib.LoadMaterialDefault();
+        _depthMaterial.Shader = _depth.Shader;
         _shadows = new BlobShadows(_meshes.Disc);
     }
 
-    public bool ShaderIsValid => _shader.IsValid;
+    public bool ShaderIsValid => _shaders.IsValid;
 
-    private ViewFrustum _frustum;
+    /// <summary>Whether opaque meshes go through the depth pass first (on unless the driver refused its shader).</summary>
+    public bool DepthPass { get; set; } = true;
+
+    /// <summary>
+    /// Called after each stage of a frame when set (benchmarks finish the GPU's work there to time the
+    /// stages one by one); null in play.
+    /// </summary>
+    public Action<RenderStage>? Probe { get; set; }
 
     /// <summary>Meshes drawn in the last frame (opaque, translucent and shadows).</summary>
     public int LastMeshCount { get; private set; }
@@ -45,6 +70,13 @@ public sealed unsafe class SceneRenderer : IDisposable
     /// <summary>Meshes left out of the last frame because the camera could not see them.</summary>
     public int LastCulledCount { get; private set; }
 
+    /// <summary>Meshes of the last frame drawn from still cells, and how many cells were seen.</summary>
+    public int LastStillCount { get; private set; }
+    public int LastCellCount { get; private set; }
+
+    /// <summary>Still cells rebuilt since this renderer started.</summary>
+    public int CellRebuilds => _still.Rebuilds;
+
     /// <summary>Clears to the camera's background and draws the scene; call between BeginDrawing and EndDrawing.</summary>
     public void Draw(World world, int screenWidth, int screenHeight)
     {
@@ -52,7 +84,7 @@ public sealed unsafe class SceneRenderer : IDisposable
         if (camera == null)
         {
             Raylib.ClearBackground(ColorConvert.ToRaylib(world.Look.fogColor));
-            LastMeshCount = LastDrawCalls = 0;
+            LastMeshCount = LastDrawCalls = LastStillCount = LastCellCount = 0;
             return;
         }
         Raylib.ClearBackground(ColorConvert.ToRaylib(camera.background));
@@ -72,109 +104,195 @@ public sealed unsafe class SceneRenderer : IDisposable
 
         Rlgl.SetClipPlanes(MathF.Max(camera.nearClip, 0.01f), MathF.Max(camera.farClip, camera.nearClip + 1f));
         Raylib.BeginMode3D(view);
-        SetFrameUniforms(world.Look, view.Position);
+        BeginShaders(world.Look, view.Position);
 
-        int calls = _opaque.Draw(_material);
+        int calls = 0;
+        Probe?.Invoke(RenderStage.Prepared);
+        if (DepthPass && _depth.IsValid)
+        {
+            calls += DrawOpaqueDepth();
+            Probe?.Invoke(RenderStage.Depth);
+        }
+        calls += DrawOpaqueLit();
+        Probe?.Invoke(RenderStage.Lit);
         Rlgl.DisableDepthMask();
         Raylib.BeginBlendMode(BlendMode.Alpha);
         Rlgl.DisableBackfaceCulling();
-        calls += _shadows.Batch.Draw(_material);
+        calls += _shadows.Batch.Draw(With(_shaders.Unlit()));
+        Probe?.Invoke(RenderStage.Shadows);
         Rlgl.EnableBackfaceCulling();
         calls += _effects.Draw(world, eye);
-        calls += _translucent.Draw(_material);
+        Probe?.Invoke(RenderStage.Effects);
+        calls += _translucent.Draw(Lit(_lights.Count, _lights.PosRange, _lights.ColorKind, _lights.Spot));
+        Probe?.Invoke(RenderStage.Translucent);
         Raylib.EndBlendMode();
         Rlgl.EnableDepthMask();
         Raylib.EndMode3D();
 
-        LastMeshCount = _opaque.MeshCount + _shadows.Batch.MeshCount + _translucent.MeshCount;
+        LastMeshCount = LastStillCount + _moving.MeshCount + _shadows.Batch.MeshCount + _translucent.MeshCount;
         LastDrawCalls = calls;
+    }
+
+    private int DrawOpaqueDepth()
+    {
+        int calls = 0;
+        Rlgl.ColorMask(false, false, false, false);
+        for (int i = 0; i < _still.VisibleCount; i++) calls += _still.Visible(i).Draw(_depthMaterial);
+        calls += _moving.Draw(_depthMaterial);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.ColorMask(true, true, true, true);
+        return calls;
+    }
+
+    private int DrawOpaqueLit()
+    {
+        int calls = 0;
+        for (int i = 0; i < _still.VisibleCount; i++)
+        {
+            var cell = _still.Visible(i);
+            calls += cell.Draw(LitReaching(cell.Bounds));
+        }
+        if (_moving.MeshCount > 0)
+        {
+            calls += _moving.Draw(LitReaching(_moving.Bounds));
+        }
+        return calls;
     }
 
     private void Gather(World world, Vector3 eyePosition)
     {
-        _opaque.Clear();
+        GatherLights(world, eyePosition);
+        _tracker.Update(RenderRegistry.Of(world), _still);
+        var tracked = _tracker.Tracked;
+        _still.RebuildDirty(tracked, _meshes);
+        _still.Cull(_frustum, eyePosition);
+
+        _moving.Clear();
         _translucent.Clear();
         _shadows.Begin();
-        _lights.Begin();
         _sortedCount = 0;
-        LastCulledCount = 0;
+        LastCulledCount = _still.CulledMembers;
+        LastStillCount = 0;
+        LastCellCount = _still.VisibleCount;
+        for (int i = 0; i < _still.VisibleCount; i++)
+        {
+            var cell = _still.Visible(i);
+            LastStillCount += cell.Members.Count;
+            var casters = cell.Casters;
+            for (int c = 0; c < casters.Count; c++)
+            {
+                ref readonly var t = ref tracked[casters[c]];
+                _shadows.Add(t.Renderer!.Object, t.UnitToWorld);
+            }
+        }
+
+        var moving = _tracker.Moving;
+        for (int i = 0; i < moving.Length; i++) AddMoving(ref tracked[moving[i]], eyePosition);
+        _shadows.End();
+
+        for (int i = 0; i < _sortedCount; i++) _order[i] = i;
+        FarthestFirst.Sort(_order, _sortedDistance, _sortedCount);
+        for (int i = 0; i < _sortedCount; i++)
+        {
+            ref var item = ref _sorted[_order[i]];
+            _translucent.Add(item.Mesh, item.World, item.Color, item.Unlit);
+        }
+        for (int i = 0; i < _sortedCount; i++) _sorted[i].Mesh = null!;
+
+        _moving.Upload();
+        _shadows.Batch.Upload();
+        _translucent.Upload();
+    }
+
+    private void GatherLights(World world, Vector3 eyePosition)
+    {
+        _lights.Begin();
         var objects = world.Objects;
         for (int i = 0; i < objects.Count; i++)
         {
             var o = objects[i];
             if (o.IsDestroyed || !o.ActiveInHierarchy) continue;
             var components = o.Components;
-            bool haveMatrix = false;
-            Matrix4x4 objectMatrix = default;
             for (int c = 0; c < components.Count; c++)
             {
-                var component = components[c];
-                if (component.IsDestroyed) continue;
-                if (component is MeshRenderer renderer)
-                {
-                    if (!renderer.enabled || renderer.color.a <= 0.003f) continue;
-                    if (!haveMatrix) { objectMatrix = o.WorldMatrix; haveMatrix = true; }
-                    Add(renderer, Matrix4x4.CreateScale(renderer.size) * Matrix4x4.CreateTranslation(renderer.offset) * objectMatrix, eyePosition);
-                }
-                else if (component is SceneLight light && light.enabled)
-                {
-                    _lights.Add(light, eyePosition);
-                }
+                if (components[c] is SceneLight { IsDestroyed: false, enabled: true } light) _lights.Add(light, eyePosition);
             }
         }
         _lights.End();
-        _shadows.End();
-
-        Array.Sort(_sorted, 0, _sortedCount, FarthestFirst.Instance);
-        for (int i = 0; i < _sortedCount; i++)
-        {
-            ref var item = ref _sorted[i];
-            _translucent.Add(item.Mesh, item.World, item.Color, item.Unlit);
-            item.Mesh = null!;
-        }
     }
 
-    private void Add(MeshRenderer renderer, in Matrix4x4 unitToWorld, Vector3 eyePosition)
+    private void AddMoving(ref TrackedRenderer t, Vector3 eyePosition)
     {
+        ref readonly var unitToWorld = ref t.UnitToWorld;
         if (!_frustum.Sees(unitToWorld.Translation, ViewFrustum.BoundingRadius(unitToWorld)))
         {
             LastCulledCount++;
             return;
         }
-        var mesh = _meshes.Get(renderer.shape, unitToWorld, out var fit);
+        var mesh = _meshes.Get(t.Shape, unitToWorld, out var fit);
         Matrix4x4 world = fit * unitToWorld;
-        if (renderer.color.a < 0.999f)
+        if (!t.Opaque)
         {
-            if (_sortedCount == _sorted.Length) Array.Resize(ref _sorted, _sorted.Length * 2);
-            _sorted[_sortedCount++] = new DrawItem
+            if (_sortedCount == _sorted.Length)
             {
-                Mesh = mesh,
-                World = world,
-                Color = renderer.color,
-                Unlit = renderer.unlit,
-                DistanceSquared = Vector3.DistanceSquared(unitToWorld.Translation, eyePosition),
-            };
+                Array.Resize(ref _sorted, _sorted.Length * 2);
+                Array.Resize(ref _sortedDistance, _sorted.Length);
+                Array.Resize(ref _order, _sorted.Length);
+            }
+            _sortedDistance[_sortedCount] = Vector3.DistanceSquared(unitToWorld.Translation, eyePosition);
+            _sorted[_sortedCount++] = new DrawItem { Mesh = mesh, World = world, Color = t.Color, Unlit = t.Unlit };
             return;
         }
-        _opaque.Add(mesh, world, renderer.color, renderer.unlit);
-        if (renderer.castsShadow && !renderer.unlit && renderer.shape != PrimitiveShape.Plane) _shadows.Add(renderer.Object, unitToWorld);
+        _moving.Add(mesh, world, t.Color, t.Unlit);
+        if (t.Shadowed) _shadows.Add(t.Renderer!.Object, unitToWorld);
     }
 
-    private void SetFrameUniforms(SceneLook look, Vector3 viewPosition)
+    /// <summary>The material for a draw lit by the lights that reach its bounds.</summary>
+    private Material LitReaching(in WorldBounds bounds)
     {
-        _shader.SetView(viewPosition);
-        _shader.SetAmbient(new Vector3(look.ambient.r, look.ambient.g, look.ambient.b));
-        _shader.SetSun(_lights.SunDirection, _lights.SunColor);
-        _shader.SetLights(_lights.Count, _lights.PosRange, _lights.ColorKind, _lights.Spot);
-        _shader.SetFog(new Vector3(look.fogColor.r, look.fogColor.g, look.fogColor.b), MathF.Max(look.fogDensity, 0f));
+        int count = _lights.SelectReaching(bounds);
+        return Lit(count, _lights.ReachingPosRange, _lights.ReachingColorKind, _lights.ReachingSpot);
+    }
+
+    private Material Lit(int count, float[] posRange, float[] colorKind, float[] spot)
+    {
+        // Uniforms go straight to the shader: whatever raylib has batched must be drawn first.
+        Rlgl.DrawRenderBatchActive();
+        var shader = _shaders.Lit(count);
+        shader.SetLights(posRange, colorKind, spot);
+        return With(shader);
+    }
+
+    private Material With(LitShader shader)
+    {
+        _material.Shader = shader.Shader;
+        return _material;
+    }
+
+    private void BeginShaders(SceneLook look, Vector3 viewPosition)
+    {
+        _shaders.BeginFrame(new FrameUniforms
+        {
+            ViewPosition = viewPosition,
+            Ambient = new Vector3(look.ambient.r, look.ambient.g, look.ambient.b),
+            SunDirection = _lights.SunDirection,
+            SunColor = _lights.SunColor,
+            FogColor = new Vector3(look.fogColor.r, look.fogColor.g, look.fogColor.b),
+            FogDensity = MathF.Max(look.fogDensity, 0f),
+        });
     }
 
     public void Dispose()
     {
-        _material.Shader = new Shader { Id = Rlgl.GetShaderIdDefault(), Locs = Rlgl.GetShaderLocsDefault() };
+        var fallback = new Shader { Id = Rlgl.GetShaderIdDefault(), Locs = Rlgl.GetShaderLocsDefault() };
+        _material.Shader = fallback;
+        _depthMaterial.Shader = fallback;
         Raylib.UnloadMaterial(_material);
-        _shader.Dispose();
-        _opaque.Dispose();
+        Raylib.UnloadMaterial(_depthMaterial);
+        _shaders.Dispose();
+        _depth.Dispose();
+        _still.Dispose();
+        _moving.Dispose();
         _translucent.Dispose();
         _shadows.Dispose();
         _effects.Dispose();

@@ -1,6 +1,7 @@
 using Cellbreak.Content.Camera;
 using Cellbreak.Content.Gameplay;
 using Cellbreak.Content.Levels;
+using Cellbreak.Content.Minimap;
 using Cellbreak.Content.Player;
 using Cellbreak.Content.Radar;
 using Cellbreak.Mission;
@@ -19,8 +20,8 @@ namespace Cellbreak.Content;
 /// The "Gameplay" scene: the chosen level of the catalogue built as a prison — floors, concrete walls, barred
 /// cells, the player's cell with its locked door, the keypad door, crates, lights, prisoners, health boxes, the
 /// hidden code notes, the door trigger and the level's marker objects — its walkable grid, the HUD, the guard
-/// template "Enemy 1", the player and the camera, and the mission controller wired to all of it. The controller
-/// then sets the level up before the first frame.
+/// template "Enemy 1", the player and the camera, the minimap, and the mission controller wired to all of it.
+/// The controller then sets the level up before the first frame.
 /// </summary>
 public static class GameplayScene
 {
@@ -65,6 +66,7 @@ public static class GameplayScene
         var camera = CameraRigFactory.Create(world, player, hud.Canvas.Object);
         player.GetComponent<Player_Controller>()!.Cam = camera;
         controller.indicat = RadarHud.Build(hud.Canvas.Object, player);
+        GameplayMinimap.Build(world, layout, player, camera, notes, doorTrigger);
 
         Wire(controller, catalogue, hud, points, notes, doorTrigger, gameplay, camera);
         world.Log.Write("Gameplay: level " + levelNumber + " (" + level.Level_name + ") built with "

@@ -199,6 +199,12 @@ public abstract class EnemyCommonBehaviour : Behaviour
     /// </summary>
     protected virtual void ResumeAfterHit() { }
 
+    /// <summary>Told once, at the guard's first alert, after its unaware marker has gone.</summary>
+    protected virtual void FirstAlerted() { }
+
+    /// <summary>Told when the guard's end begins: death, or the end of a stealth kill.</summary>
+    protected virtual void Ending() { }
+
     // A deactivated guard's routines stop; so do its timed steps.
     protected override void OnDisable()
     {
@@ -281,6 +287,7 @@ public abstract class EnemyCommonBehaviour : Behaviour
             Alert_Chk = true;
             Enemy_E?.SetActive(false);
             AlertMark?.Flash();
+            FirstAlerted();
         }
         AttackNow();
     }
@@ -386,6 +393,7 @@ public abstract class EnemyCommonBehaviour : Behaviour
     /// </summary>
     public void Destroy_This()
     {
+        Ending();
         CarriedWeapon()?.SetActive(false);
         if (gameObject.Name == PatrolOfficerName)
         {

@@ -3,6 +3,7 @@ using Cellbreak.Opponents.Guards;
 using Cellbreak.Platform.Animation;
 using Cellbreak.Platform.Core;
 using Cellbreak.Platform.MathUtil;
+using Cellbreak.Platform.Minimap;
 using Cellbreak.Platform.Navigation;
 using Cellbreak.Platform.Physics;
 using Cellbreak.Platform.Timing;
@@ -64,13 +65,17 @@ public class Enemy_Behaviour : EnemyCommonBehaviour
     /// <summary>The melee-damage gate: true after set-up.</summary>
     public bool Col_Check;
 
-    /// <summary>The minimap marker picture of a reinforcement guard ("PatrolOfficer").</summary>
+    /// <summary>
+    /// The minimap marker picture of an aware guard: a reinforcement ("PatrolOfficer") shows it from its set-up,
+    /// any other guard from its first alert on.
+    /// </summary>
     public string? Map_Marker;
 
     private readonly Action _endPause;
     private readonly Action _returnCollision;
     private readonly Action _moveBackDone;
     private Player_Controller? _playerDriver;
+    private MinimapMarker? _mapMarker;
     private double _gateOpensAt = -1;
     private double _nextUnreachableLook;
     private double _gateOpenedAtBeforeStop = -1;
@@ -104,7 +109,7 @@ public class Enemy_Behaviour : EnemyCommonBehaviour
         EnemyHealth = 100f;
         Col_Check = true;
         ApplyWeaponKind();
-        // A reinforcement's minimap marker would take Map_Marker here; the guards carry no minimap marker yet.
+        if (gameObject.Name == PatrolOfficerName && MapMarker is { } marker) marker.sprite = Map_Marker;
     }
 
     // ---- the frame ----------------------------------------------------------------------------------------
@@ -304,6 +309,23 @@ public class Enemy_Behaviour : EnemyCommonBehaviour
         if (touchName == RightHandName || touchName == RodName) SetCollider(touching, false); // one swing hurts once
         Invoke(_returnCollision, MeleeGateSeconds);
         _gateOpensAt = Time.time + MeleeGateSeconds;
+    }
+
+    // ---- the guard on the minimap ---------------------------------------------------------------------------
+
+    /// <summary>The guard's own minimap marker, if it has one.</summary>
+    private MinimapMarker? MapMarker => _mapMarker ??= GetComponent<MinimapMarker>();
+
+    // Aware guards show the alarm colour on the map; one without an alert picture keeps its own.
+    protected override void FirstAlerted()
+    {
+        if (Map_Marker != null && MapMarker is { } marker) marker.sprite = Map_Marker;
+    }
+
+    // A guard that is down no longer watches anyone: it leaves the map before its body is taken away.
+    protected override void Ending()
+    {
+        if (MapMarker is { } marker) marker.visible = false;
     }
 
     protected override void TimedStepsStopped()

@@ -21,7 +21,7 @@ public sealed class NoiseRing : Behaviour
     public const float Lift = 0.06f;
 
     public Color color = new(1f, 0.42f, 0.2f, 0.85f);
-    public float width = 0.09f;
+    public float width = 0.12f;
 
     private readonly LineRenderer[] _lines = new LineRenderer[Segments];
     private readonly Vector2[] _circle = new Vector2[Segments];

@@ -38,14 +38,25 @@ public readonly struct MinimapFrame
     public float UiScale { get; }
 
     /// <summary>A world point in window pixels (it may fall outside the rectangle).</summary>
-    public Vector2 ToScreen(Vector3 world)
+    public Vector2 ToScreen(Vector3 world) => ToScreen(new Vector2(world.X, world.Z));
+
+    /// <summary>A world point given by its x and z in window pixels (it may fall outside the rectangle).</summary>
+    public Vector2 ToScreen(Vector2 worldXZ)
     {
-        float dx = world.X - Center.X, dz = world.Z - Center.Y;
+        float dx = worldXZ.X - Center.X, dz = worldXZ.Y - Center.Y;
         // Onto the map's own axes: up is the heading (sin, cos), right is (cos, -sin).
         float across = dx * _cos - dz * _sin;
         float ahead = dx * _sin + dz * _cos;
         Vector2 middle = Rect.Center;
         return new Vector2(middle.X + across * PixelsPerUnit.X, middle.Y - ahead * PixelsPerUnit.Y);
+    }
+
+    /// <summary>Whether the box round four points (an area's corners) reaches into the rectangle.</summary>
+    public bool Overlaps(Vector2 a, Vector2 b, Vector2 c, Vector2 d)
+    {
+        float minX = MathF.Min(MathF.Min(a.X, b.X), MathF.Min(c.X, d.X)), maxX = MathF.Max(MathF.Max(a.X, b.X), MathF.Max(c.X, d.X));
+        float minY = MathF.Min(MathF.Min(a.Y, b.Y), MathF.Min(c.Y, d.Y)), maxY = MathF.Max(MathF.Max(a.Y, b.Y), MathF.Max(c.Y, d.Y));
+        return maxX >= Rect.X && minX <= Rect.Right && maxY >= Rect.Y && minY <= Rect.Bottom;
     }
 
     /// <summary>Whether a point lies within the rectangle grown by <paramref name="margin"/> pixels on every side.</summary>

@@ -10,7 +10,8 @@ namespace Cellbreak.Platform.Minimap;
 /// seen from above (<see cref="worldSize"/> units around <see cref="worldCenter"/>, or around the follow
 /// target) with every visible <see cref="MinimapMarker"/> at its object's place. With
 /// <see cref="rotateWithTarget"/> the map turns so the target's heading points up. Sizes are in pixels of
-/// the 1280×720 reference window and scale with the window as the UI does.
+/// the 1280×720 reference window and scale with the window as the UI does. Under the markers it may draw
+/// the ground plan of a level: <see cref="areas"/>, filled world rectangles in list order.
 /// </summary>
 public sealed class MinimapOverlay : Component
 {
@@ -35,6 +36,18 @@ public sealed class MinimapOverlay : Component
 
     /// <summary>Turn the map with the follow target's heading (its forward points up).</summary>
     public bool rotateWithTarget;
+
+    /// <summary>
+    /// With <see cref="rotateWithTarget"/>, the map turns with this object's heading instead of the follow
+    /// target's: the view camera, so that what is ahead on screen is up on the map.
+    /// </summary>
+    public SceneObject? headingTarget;
+
+    /// <summary>The ground plan drawn under the grid and the markers, first to last (floors, then walls on them).</summary>
+    public readonly List<MinimapArea> areas = new();
+
+    /// <summary>Areas narrower than this many reference pixels on screen are drawn this wide.</summary>
+    public float areaMinWidth = 2f;
 
     public Color backgroundColor = new(0.07f, 0.08f, 0.1f, 0.75f);
     public Color borderColor = new(0.85f, 0.87f, 0.9f, 0.9f);
@@ -69,6 +82,7 @@ public sealed class MinimapOverlay : Component
             center = new Vector2(p.X, p.Z);
             if (rotateWithTarget) yaw = target.Yaw;
         }
+        if (rotateWithTarget && headingTarget is { IsDestroyed: false } heading) yaw = heading.Yaw;
         var perUnit = new Vector2(pixels.X / MathF.Max(0.001f, worldSize.X), pixels.Y / MathF.Max(0.001f, worldSize.Y));
         return new MinimapFrame(rect, center, yaw, perUnit, scale);
     }

@@ -23,8 +23,24 @@ public sealed class PathFinder
 
     public NavPathStatus LastStatus { get; private set; }
 
-    /// <summary>Cells taken off the open list by the last search.</summary>
+    /// <summary>Cells taken off the open list by the last search (over all its slices).</summary>
     public int LastExpanded { get; private set; }
+
+    /// <summary>
+    /// A search begun (by <see cref="Begin"/>, or by <see cref="FindPath"/> when its budget ran out) that is not
+    /// over: <see cref="Continue"/> can take it further from where it stopped.
+    /// </summary>
+    public bool InProgress { get; private set; }
+
+    // The search under way: valid from Begin to the next Begin.
+    private NavGrid? _grid;
+    private Vector3 _startPoint;
+    private Vector3 _goal;
+    private NavCell _goalCell;
+    private int _goalIndex;
+    private int _best;
+    private float _bestRemaining;
+    private bool _reached;
 
     /// <summary>
     /// Finds a path from <paramref name="start"/> to <paramref name="goal"/> and writes its corners into
@@ -35,32 +51,81 @@ public sealed class PathFinder
     /// true and <see cref="LastStatus"/> is <see cref="NavPathStatus.Partial"/>. False, with no corners, only
     /// when the start cannot be placed on walkable ground. Corners between the ends lie at the floor height.
     /// An unreachable goal costs a search of everything reachable from the start: per-frame callers should pass
-    /// a budget.
+    /// a budget. A search stopped by its budget stays <see cref="InProgress"/> and may be continued.
     /// </summary>
     public bool FindPath(NavGrid grid, Vector3 start, Vector3 goal, List<Vector3> corners, int maxExpanded = int.MaxValue)
     {
         corners.Clear();
+        if (!Begin(grid, start, goal)) return false;
+        Continue(maxExpanded);
+        Finish(corners);
+        return true;
+    }
+
+    /// <summary>
+    /// Starts a search that can run a slice at a time: <see cref="Continue"/> takes it further,
+    /// <see cref="Finish"/> writes the path found so far. Placing works as in <see cref="FindPath"/>; false when
+    /// the start cannot be placed on walkable ground. The grid must not change while the search runs (its
+    /// <see cref="NavGrid.Version"/> tells): begin again on a changed grid.
+    /// </summary>
+    public bool Begin(NavGrid grid, Vector3 start, Vector3 goal)
+    {
+        _grid = null;
+        InProgress = false;
+        _reached = false;
         LastExpanded = 0;
         LastStatus = NavPathStatus.Failed;
 
         if (!grid.NearestWalkable(start, SnapRadiusCells, out NavCell startCell)) return false;
-        Vector3 startPoint = grid.IsWalkable(start) ? start : grid.CellToWorld(startCell);
+        _startPoint = grid.IsWalkable(start) ? start : grid.CellToWorld(startCell);
 
         NavCell goalCell = grid.WorldToCell(goal);
         bool goalPlaced = grid.NearestWalkable(goal, SnapRadiusCells, out NavCell snappedGoal);
         if (goalPlaced) goalCell = snappedGoal;
-        int goalIndex = goalPlaced ? grid.IndexOf(goalCell) : -1;
+        _goal = goal;
+        _goalCell = goalCell;
+        _goalIndex = goalPlaced ? grid.IndexOf(goalCell) : -1;
 
         Prepare(grid.CellCount);
-        int reached = Search(grid, grid.IndexOf(startCell), goalIndex, goalCell, maxExpanded);
-
-        bool complete = reached == goalIndex;
-        LastStatus = complete ? NavPathStatus.Complete : NavPathStatus.Partial;
-        Vector3 endPoint = complete && grid.IsWalkable(goal) ? goal : grid.CellToWorld(grid.CellAt(reached));
-
-        int count = TraceRoute(reached);
-        NavPathSmoother.Smooth(grid, startPoint, _route, count, endPoint, corners);
+        int startIndex = grid.IndexOf(startCell);
+        float startRemaining = Heuristic(startIndex % grid.Width, startIndex / grid.Width, goalCell);
+        Open(startIndex, -1, 0f, startRemaining);
+        _best = startIndex;
+        _bestRemaining = startRemaining;
+        _grid = grid;
+        InProgress = true;
         return true;
+    }
+
+    /// <summary>
+    /// Expands up to <paramref name="maxExpanded"/> more cells of the search begun last. True once the search is
+    /// over: the goal reached, or every cell reachable from the start expanded (the goal is out of reach).
+    /// </summary>
+    public bool Continue(int maxExpanded)
+    {
+        if (!InProgress || _grid == null) return true;
+        if (Search(_grid, maxExpanded)) InProgress = false;
+        return !InProgress;
+    }
+
+    /// <summary>
+    /// Writes the path of the search begun last as it stands into <paramref name="corners"/> and sets
+    /// <see cref="LastStatus"/>: to the goal once reached, else to the closest cell to it found so far (partial).
+    /// No corners and <see cref="NavPathStatus.Failed"/> when the search could not begin.
+    /// </summary>
+    public void Finish(List<Vector3> corners)
+    {
+        corners.Clear();
+        NavGrid? grid = _grid;
+        if (grid == null)
+        {
+            LastStatus = NavPathStatus.Failed;
+            return;
+        }
+        LastStatus = _reached ? NavPathStatus.Complete : NavPathStatus.Partial;
+        Vector3 endPoint = _reached && grid.IsWalkable(_goal) ? _goal : grid.CellToWorld(grid.CellAt(_best));
+        int count = TraceRoute(_best);
+        NavPathSmoother.Smooth(grid, _startPoint, _route, count, endPoint, corners);
     }
 
     /// <summary>The length of a path, corner to corner.</summary>
@@ -90,32 +155,39 @@ public sealed class PathFinder
         _generation++;
     }
 
-    /// <summary>Runs A*; returns the goal's index when reached, else the closest cell to the goal it found.</summary>
-    private int Search(NavGrid grid, int startIndex, int goalIndex, NavCell goalCell, int maxExpanded)
+    /// <summary>
+    /// Runs A* for up to <paramref name="maxExpanded"/> cells; true when it is over (goal reached, or nothing
+    /// left to expand). Every cell taken off the open list is expanded in full, so a later slice goes on exactly
+    /// where this one stopped.
+    /// </summary>
+    private bool Search(NavGrid grid, int maxExpanded)
     {
         int width = grid.Width;
         int height = grid.Height;
         bool[] walkable = grid.WalkableCells;
-
-        float startRemaining = Heuristic(startIndex % width, startIndex / width, goalCell);
-        Open(startIndex, -1, 0f, startRemaining);
-        int best = startIndex;
-        float bestRemaining = startRemaining;
+        NavCell goalCell = _goalCell;
+        int expanded = 0;
 
         while (_open.Count > 0)
         {
+            if (expanded >= maxExpanded) return false;
             int current = _open.Pop();
+            expanded++;
             LastExpanded++;
-            if (current == goalIndex) return current;
+            if (current == _goalIndex)
+            {
+                _best = current;
+                _reached = true;
+                return true;
+            }
 
             int z = Math.DivRem(current, width, out int x);
             float remainingHere = Heuristic(x, z, goalCell);
-            if (remainingHere < bestRemaining)
+            if (remainingHere < _bestRemaining)
             {
-                bestRemaining = remainingHere;
-                best = current;
+                _bestRemaining = remainingHere;
+                _best = current;
             }
-            if (LastExpanded >= maxExpanded) break;
 
             float straight = _nodes[current].Cost + 1f;
             float diagonal = _nodes[current].Cost + Diagonal;
@@ -139,7 +211,7 @@ public sealed class PathFinder
                 if (west && walkable[current - width - 1]) Relax(current, current - width - 1, x - 1, z - 1, diagonal, goalCell);
             }
         }
-        return best;
+        return true;
     }
 
     /// <summary>Offers a neighbour the cost of reaching it through <paramref name="from"/>.</summary>

@@ -57,7 +57,8 @@ public sealed class RendererTracker
             ref var t = ref _tracked[slot];
             if (!ReferenceEquals(t.Renderer, renderer))
             {
-                still.Remove(ref t, slot);
+                // A record never used is all zeros; only one that held a renderer can sit in a cell.
+                if (t.Renderer != null) still.Remove(ref t, slot);
                 t = new TrackedRenderer { Renderer = renderer, Cell = -1 };
             }
             if (renderer == null) continue;
@@ -70,10 +71,12 @@ public sealed class RendererTracker
             if (t.Cell >= 0)
             {
                 if (t.StillFrames > 0) continue; // unchanged: its cell draws it
+                if (Environment.GetEnvironmentVariable("CB_CHURN") == "1") Console.WriteLine("DEMOTE " + renderer.Object.Name + " <- " + renderer.Object.Parent?.Name + " <- " + renderer.Object.Root.Name);
                 still.Remove(ref t, slot);
             }
             else if (t.StillFrames >= FramesToSettle && t.Opaque)
             {
+                if (Environment.GetEnvironmentVariable("CB_CHURN") == "1") Console.WriteLine("PROMOTE " + renderer.Object.Name + " <- " + renderer.Object.Parent?.Name + " <- " + renderer.Object.Root.Name + " still " + t.StillFrames);
                 still.Add(ref t, slot);
                 continue;
             }

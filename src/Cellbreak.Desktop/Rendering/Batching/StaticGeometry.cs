@@ -72,6 +72,7 @@ public sealed class StaticGeometry : IDisposable
             if (!cell.Dirty) continue;
             cell.Rebuild(tracked, meshes, _staging);
             Rebuilds++;
+            if (Environment.GetEnvironmentVariable("CB_CHURN") == "1") Console.WriteLine("REBUILD cell " + cell.Key + " members " + cell.Members.Count + " verts " + cell.VertexCount);
         }
     }
 

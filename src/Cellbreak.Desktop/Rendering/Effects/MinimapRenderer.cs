@@ -8,8 +8,9 @@ using GameColor = Cellbreak.Platform.Rendering.Color;
 namespace Cellbreak.Desktop.Rendering.Effects;
 
 /// <summary>
-/// Draws the minimap overlays in window space after the 3D scene and before the UI: the background, a grid
-/// of world lines that turns and slides with the map, the markers clipped to the map, and the border.
+/// Draws the minimap overlays in window space after the 3D scene and before the UI: the background, the
+/// overlay's ground plan (filled world rectangles), a grid of world lines that turns and slides with the map,
+/// the markers clipped to the map, and the border.
 /// The markers' sprites come from the effect sprite atlas. Nothing is allocated per frame.
 /// </summary>
 public sealed class MinimapRenderer : IDisposable
@@ -43,6 +44,7 @@ public sealed class MinimapRenderer : IDisposable
         Raylib.DrawRectangleRec(rect, ColorConvert.ToRaylib(overlay.backgroundColor));
 
         Raylib.BeginScissorMode((int)MathF.Floor(r.X), (int)MathF.Floor(r.Y), (int)MathF.Ceiling(r.Width), (int)MathF.Ceiling(r.Height));
+        DrawAreas(overlay, frame);
         if (overlay.gridSpacing > 0f && overlay.gridColor.a > 0.003f) DrawGrid(overlay, frame);
         overlay.CollectBlips(frame, _blips);
         for (int i = 0; i < _blips.Count; i++) DrawBlip(_blips[i]);
@@ -51,6 +53,30 @@ public sealed class MinimapRenderer : IDisposable
 
         if (overlay.borderWidth > 0f && overlay.borderColor.a > 0.003f)
             Raylib.DrawRectangleLinesEx(rect, MathF.Max(1f, overlay.borderWidth * frame.UiScale), ColorConvert.ToRaylib(overlay.borderColor));
+    }
+
+    private static void DrawAreas(MinimapOverlay overlay, in MinimapFrame frame)
+    {
+        var areas = overlay.areas;
+        float minPixels = overlay.areaMinWidth * frame.UiScale;
+        for (int i = 0; i < areas.Count; i++)
+        {
+            var area = areas[i];
+            if (area.Color.a <= 0.003f) continue;
+            area.ToScreen(frame, minPixels, out var a, out var b, out var c, out var d);
+            if (!frame.Overlaps(a, b, c, d)) continue;
+            var color = ColorConvert.ToRaylib(area.Color);
+            Triangle(a, b, c, color);
+            Triangle(a, c, d, color);
+        }
+    }
+
+    // Raylib culls triangles wound the wrong way on screen (y down): hand the corners over in its order.
+    private static void Triangle(Vector2 a, Vector2 b, Vector2 c, Color color)
+    {
+        float cross = (b.X - a.X) * (c.Y - a.Y) - (b.Y - a.Y) * (c.X - a.X);
+        if (cross < 0f) Raylib.DrawTriangle(a, b, c, color);
+        else Raylib.DrawTriangle(a, c, b, color);
     }
 
     // Lines at whole multiples of the spacing, over the circle the map can show at any turn; the

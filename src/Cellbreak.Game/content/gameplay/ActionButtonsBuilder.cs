@@ -109,7 +109,7 @@ public static class ActionButtonsBuilder
         button.pressedColor = new Color(0.68f, 0.68f, 0.68f);
         if (chinese.Length > 0 || english.Length > 0) Caption(rim.Object, "Text", chinese, english, fontSize);
 
-        var hint = Label(rim.Object, "Keys", chineseKeys, englishKeys, MathF.Max(13f, fontSize * 0.55f), HintColor);
+        var hint = Label(rim.Object, "Keys", chineseKeys, englishKeys, MathF.Max(15f, fontSize * 0.6f), HintColor);
         var rect = hint.Object.GetComponent<UiRect>()!;
         rect.SetAnchors(new Vector2(0f, 0f), new Vector2(1f, 0f));
         rect.pivot = new Vector2(0.5f, 0f);

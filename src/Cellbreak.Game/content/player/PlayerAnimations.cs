@@ -12,7 +12,7 @@ namespace Cellbreak.Content.Player;
 /// <item>The attacks play whole passes while their bool is on, then return. A punch (1 s) throws a right cross
 /// that peaks at 0.3 s and a left jab at 0.7 s: the right fist is armed from the press, the blow turns active
 /// at 0.2 s (the left fist joins, the punch sound, the turn to the nearest foe) and ends at 0.9 s. A rod swing
-/// (0.9 s) winds up, turns active at 0.3 s as it comes down (0.35 s to 0.45 s) and ends at 0.6 s. A pistol shot
+/// (0.9 s) winds up with the rod held back, turns active at 0.3 s as it comes down (0.35 s to 0.45 s) and ends at 0.6 s. A pistol shot
 /// (0.5 s) fires at 0.05 s, its flash out at 0.2 s; a rifle-class burst shot (1.2 s at normal speed, played at 2,
 /// 6 or 7 by the gun) fires at 0.05 s, its flash out at 0.6 s.</item>
 /// <item>The stealth kill (3 s, the guard's own kill clip starts in the same frame) grips the guard at 0.05 s
@@ -54,8 +54,9 @@ public static class PlayerAnimations
 
         AddAttack(machine, Punch, new AnimClip(Punch, PunchLength)
             .AddEvent(0.2f, "Weapon_Active").AddEvent(0.5f, "Weapon_Disactive").AddEvent(0.9f, "Weapon_Disactive2"));
+        // The rod, armed at the press, is held back through the wind-up so only the strike lands.
         AddAttack(machine, RodSwing, new AnimClip(RodSwing, RodLength)
-            .AddEvent(0.3f, "Weapon_Active").AddEvent(0.5f, "Weapon_Disactive").AddEvent(0.6f, "Weapon_Disactive2"));
+            .AddEvent(0f, "Weapon_Disactive2").AddEvent(0.3f, "Weapon_Active").AddEvent(0.5f, "Weapon_Disactive").AddEvent(0.6f, "Weapon_Disactive2"));
         AddAttack(machine, PistolShoot, new AnimClip(PistolShoot, PistolLength).AddEvent(0.05f, "StartFlash").AddEvent(0.2f, "EndFlash"));
         AddAttack(machine, RifleShoot, new AnimClip(RifleShoot, RifleLength).AddEvent(0.05f, "StartFlash").AddEvent(0.6f, "EndFlash"));
 

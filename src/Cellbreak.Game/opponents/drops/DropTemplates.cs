@@ -1,6 +1,8 @@
 using System.Numerics;
 using Cellbreak.Content.Characters;
 using Cellbreak.Platform.Core;
+using Cellbreak.Platform.Effects;
+using Cellbreak.Platform.Minimap;
 using Cellbreak.Platform.Physics;
 using Cellbreak.Platform.Rendering;
 
@@ -22,6 +24,9 @@ public static class DropTemplates
 
     public static readonly Color KeyGold = new(1f, 0.8f, 0.2f);
     public static readonly Color Banknote = new(0.3f, 0.62f, 0.3f);
+
+    /// <summary>The dropped key's minimap marker.</summary>
+    public static readonly string KeyMarker = SpriteNames.Tinted(SpriteNames.Key, "yellow");
 
     /// <summary>Registers each drop template the scene has not registered itself.</summary>
     public static void Register(World world)
@@ -53,6 +58,12 @@ public static class DropTemplates
         var halo = Part(root, PrimitiveShape.Cylinder, new Vector3(0.7f, 0.01f, 0.7f), new Vector3(0f, -0.06f, 0f), KeyGold.WithAlpha(0.35f));
         halo.unlit = true;
         Pickup(root, new Vector3(0.6f, 0.6f, 0.6f));
+        // the way out: on the minimap, and at its edge while off it
+        var marker = root.AddComponent<MinimapMarker>();
+        marker.sprite = KeyMarker;
+        marker.size = 20f;
+        marker.order = 30;
+        marker.clampToEdge = true;
     }
 
     private static void BuildMoney(SceneObject root)

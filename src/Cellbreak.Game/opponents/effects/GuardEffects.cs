@@ -5,11 +5,13 @@ using Cellbreak.Platform.Rendering;
 
 namespace Cellbreak.Opponents.Effects;
 
-/// <summary>The particle sprays of a fight: blood from a hit or a death, sparks from a muzzle.</summary>
+/// <summary>The particle sprays of a fight: blood from a hit or a death, the flare and sparks of a shot.</summary>
 public static class GuardEffects
 {
     public static readonly Color Blood = new(0.55f, 0.03f, 0.04f);
     public static readonly Color Spark = new(1f, 0.85f, 0.4f);
+    public static readonly Color FlareCore = new(1f, 0.96f, 0.82f);
+    public static readonly Color FlareEdge = new(1f, 0.55f, 0.15f, 0f);
 
     /// <summary>A spray of dark red drops that falls to the floor, played once per hit; made under a body part.</summary>
     public static ParticleEffect AddBlood(SceneObject parent, Vector3 localPosition)
@@ -35,6 +37,36 @@ public static class GuardEffects
         blood.endColor = Blood.WithAlpha(0f);
         blood.gravity = 8f;
         return blood;
+    }
+
+    /// <summary>
+    /// The flare of a shot: a few large glowing discs born on top of each other just past the muzzle, drifting
+    /// out along the barrel as they shrink and cool from white-hot to orange within a few hundredths of a second.
+    /// Drawn adding light, so they read as a bright flash over any background.
+    /// </summary>
+    public static ParticleEffect AddFlare(SceneObject muzzle)
+    {
+        var flare = muzzle.AddComponent<ParticleEffect>();
+        flare.playOnAwake = false;
+        flare.loop = false;
+        flare.duration = 0f;
+        flare.emissionRate = 0f;
+        flare.burstCount = 6;
+        flare.maxParticles = 18;
+        flare.lifetime = 0.09f;
+        flare.lifetimeVariation = 0.2f;
+        flare.startSpeed = 0.9f;
+        flare.speedVariation = 0.6f;
+        flare.spreadAngle = 10f;
+        flare.emitRadius = 0.02f;
+        flare.startSize = 0.44f;
+        flare.endSize = 0.16f;
+        flare.sizeVariation = 0.4f;
+        flare.startColor = FlareCore;
+        flare.endColor = FlareEdge;
+        flare.sprite = SpriteNames.Dot;
+        flare.additive = true;
+        return flare;
     }
 
     /// <summary>A few hot sparks thrown out along the barrel with each shot.</summary>

@@ -1,51 +1,64 @@
 using System.Numerics;
 using Cellbreak.Platform.Core;
 using Cellbreak.Platform.Effects;
-using Cellbreak.Platform.MathUtil;
 using Cellbreak.Platform.Rendering;
 
 namespace Cellbreak.Opponents.Effects;
 
 /// <summary>
-/// The flash at a gun's muzzle: on <see cref="Play"/> its glowing meshes and a short orange light show for
-/// <see cref="FlareSeconds"/>, flickering in size, and a few sparks fly; then the flare goes dark while the
-/// muzzle object stays out until the shooter stops it. Works on the renderers of its own object and its
-/// children, found once.
+/// The flash at a gun's muzzle. <see cref="Play"/> bursts a white-hot flare of glowing particles at the
+/// barrel's end with a few sparks thrown forward, and lights a short orange point light for
+/// <see cref="FlareSeconds"/>; glowing meshes on the muzzle (if it has any) show with the light, flickering
+/// in size. Then the flare goes dark while the muzzle object stays out until the shooter stops it.
 /// </summary>
 public sealed class MuzzleFlash : Behaviour
 {
+    public const string FlareName = "Flare";
+
     public float FlareSeconds = 0.08f;
+
+    /// <summary>The light at its brightest, at the shot; it fades out over the flare.</summary>
+    public float LightIntensity = 2.4f;
 
     private readonly List<MeshRenderer> _renderers = new(2);
     private SceneLight? _light;
+    private ParticleEffect? _flare;
     private ParticleEffect? _sparks;
     private float _left;
     private bool _found;
 
     public bool isPlaying => _left > 0f;
 
-    /// <summary>Adds a flash to a muzzle object: a forward cone of flame beside whatever glow it has, and a light.</summary>
+    /// <summary>The flare's particle effect, on the muzzle's child "Flare".</summary>
+    public ParticleEffect? Flare
+    {
+        get
+        {
+            Find();
+            return _flare;
+        }
+    }
+
+    /// <summary>Adds a flash to a muzzle object whose forward is along the barrel: the flare, the sparks and the light.</summary>
     public static MuzzleFlash AddTo(SceneObject muzzle)
     {
-        var cone = muzzle.World.CreateObject("Flame", muzzle);
-        cone.LocalRotation = Rotations.Euler(90f, 0f, 0f); // the cone's apex along the barrel
-        cone.LocalPosition = new Vector3(0f, 0f, 0.09f);
-        var flame = cone.AddComponent<MeshRenderer>();
-        flame.shape = PrimitiveShape.Cone;
-        flame.size = new Vector3(0.14f, 0.3f, 0.14f);
-        flame.color = new Color(1f, 0.62f, 0.18f);
-        flame.unlit = true;
-        flame.castsShadow = false;
+        var existing = muzzle.GetComponent<MuzzleFlash>();
+        if (existing != null) return existing;
 
-        var light = muzzle.AddComponent<SceneLight>();
-        light.kind = LightKind.Point;
-        light.color = new Color(1f, 0.7f, 0.35f);
-        light.intensity = 1.6f;
-        light.range = 4f;
-        light.enabled = false;
+        // The flare on a child of its own: the sparks are the muzzle's own effect, and each is found by its place.
+        var flareObject = muzzle.World.CreateObject(FlareName, muzzle);
+        flareObject.LocalPosition = new Vector3(0f, 0f, 0.04f);
+        GuardEffects.AddFlare(flareObject);
         GuardEffects.AddSparks(muzzle);
 
-        return muzzle.GetComponent<MuzzleFlash>() ?? muzzle.AddComponent<MuzzleFlash>();
+        var flash = muzzle.AddComponent<MuzzleFlash>();
+        var light = muzzle.AddComponent<SceneLight>();
+        light.kind = LightKind.Point;
+        light.color = new Color(1f, 0.72f, 0.38f);
+        light.intensity = flash.LightIntensity;
+        light.range = 4.5f;
+        light.enabled = false;
+        return flash;
     }
 
     public void Play()
@@ -54,6 +67,7 @@ public sealed class MuzzleFlash : Behaviour
         _left = FlareSeconds;
         Show(true);
         Flicker();
+        _flare?.Play();
         _sparks?.Play();
     }
 
@@ -76,6 +90,7 @@ public sealed class MuzzleFlash : Behaviour
     {
         float s = 0.8f + 0.45f * Random.Shared.NextSingle();
         gameObject.LocalScale = new Vector3(s, s, s);
+        if (_light != null) _light.intensity = LightIntensity * (0.35f + 0.65f * MathF.Max(0f, _left) / MathF.Max(1e-3f, FlareSeconds));
     }
 
     private void Show(bool on)
@@ -91,5 +106,6 @@ public sealed class MuzzleFlash : Behaviour
         gameObject.GetComponentsInChildren(_renderers, includeInactive: true);
         _light = GetComponent<SceneLight>();
         _sparks = GetComponent<ParticleEffect>();
+        _flare = gameObject.FindChild(FlareName)?.GetComponent<ParticleEffect>();
     }
 }

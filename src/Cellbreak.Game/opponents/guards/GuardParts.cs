@@ -13,8 +13,8 @@ namespace Cellbreak.Opponents.Guards;
 /// <summary>
 /// What a guard's fight needs on top of the guard template's body: the animation machine with its clip events,
 /// the three rifle-class guns, muzzle flashes, the blood spray, the near and far view zones, the "!" over the
-/// head, the eleven sounds and the bullet template. Called at the end of the template's builder; parts the
-/// template already has are kept, missing ones are made.
+/// head, the minimap marker with its alarm picture, the eleven sounds and the bullet template. Called at the end
+/// of the template's builder; parts the template already has are kept, missing ones are made.
 /// </summary>
 public static class GuardParts
 {
@@ -55,6 +55,9 @@ public static class GuardParts
             guard.Stealth_Pos = root.World.CreateObject("Stealth_Pos", root);
             guard.Stealth_Pos.LocalPosition = new Vector3(0f, 0f, -0.75f);
         }
+
+        GuardMapMarker.AddTo(root);
+        guard.Map_Marker ??= GuardMapMarker.Alerted;
 
         guard.EnemySounds = GuardSounds.Make();
         guard.Bullet ??= BulletTemplate.Path;

@@ -32,6 +32,9 @@ public sealed class NavAgent : Behaviour
     // Kept by the navigation system.
     internal int SystemIndex = -1;
     internal int QueuedTicket;
+    internal long LongTicket;
+    internal NavCell HeldCell;
+    internal readonly NavOutOfReach OutOfReach = new();
     internal Vector3 LastPosition;
     internal bool Placed;
 
@@ -54,8 +57,11 @@ public sealed class NavAgent : Behaviour
     /// Where the agent is going (its own position when it has none). Setting it asks for a path. A destination
     /// in the same grid cell as the current one is taken without searching again (the path's last leg swings to
     /// it when it can reach it in a straight line); so is one within <see cref="NavigationSystem.SwingCells"/>
-    /// cells of the destination last searched for, when the last leg can swing to it. An agent that is not
-    /// active and enabled ignores it.
+    /// cells of the destination last searched for, when the last leg can swing to it. A destination that creeps
+    /// on by at most <see cref="NavigationSystem.OutOfReachNearCells"/> cells at a time is taken without a new
+    /// search while a long search for it is under way, or while the last search found it out of reach and the
+    /// grid has not changed since (the agent looks again after a wait: see
+    /// <see cref="NavigationSystem.OutOfReachRetrySeconds"/>). An agent that is not active and enabled ignores it.
     /// </summary>
     public Vector3 destination
     {
@@ -87,10 +93,16 @@ public sealed class NavAgent : Behaviour
 
     public bool hasPath => _path.Valid;
 
-    /// <summary>A path search is waiting for its turn.</summary>
-    public bool pathPending => QueuedTicket != 0;
+    /// <summary>
+    /// A path search is waiting for its turn, or a long one is still under way (the agent walks the first leg
+    /// it found meanwhile).
+    /// </summary>
+    public bool pathPending => QueuedTicket != 0 || LongTicket != 0;
 
-    /// <summary>How the last search ended (partial: the destination is out of reach, the path leads nearest to it).</summary>
+    /// <summary>
+    /// How the last search ended. Partial: the destination is out of reach and the path leads to the reachable
+    /// point nearest to it, or a long search is still under way and the path is its first leg.
+    /// </summary>
     public NavPathStatus pathStatus => _path.Status;
 
     /// <summary>The agent's own motion along its path this frame (zero when other code moved the object).</summary>
@@ -123,6 +135,12 @@ public sealed class NavAgent : Behaviour
                 _destination = target;
                 return true;
             }
+            // The same target moving on a little: a search under way, or one that found it out of reach, stands.
+            if (_system.KeepsSearch(this, grid, cell))
+            {
+                _destination = target;
+                return true;
+            }
         }
         _destination = target;
         _hasDestination = true;
@@ -143,7 +161,9 @@ public sealed class NavAgent : Behaviour
         Placed = true;
         _velocity = Vector3.Zero;
         _currentSpeed = 0f;
-        if (_hasDestination && (_path.Valid || pathPending))
+        bool going = _path.Valid || pathPending;
+        _system?.ForgetSearches(this);
+        if (_hasDestination && going)
         {
             _path.Clear();
             if (isActiveAndEnabled) _system?.RequestPath(this);
@@ -156,6 +176,7 @@ public sealed class NavAgent : Behaviour
     public void ResetPath()
     {
         _system?.CancelRequest(this);
+        _system?.ForgetSearches(this);
         _path.Clear();
         _hasDestination = false;
         _velocity = Vector3.Zero;
@@ -173,6 +194,7 @@ public sealed class NavAgent : Behaviour
     protected internal override void OnDetached()
     {
         _system?.CancelRequest(this);
+        _system?.ForgetSearches(this);
         _system?.Unregister(this);
     }
 
@@ -185,6 +207,7 @@ public sealed class NavAgent : Behaviour
     /// <summary>The grid changed under the agent: its old path is void.</summary>
     internal void GridReplaced()
     {
+        _system?.ForgetSearches(this);
         _path.Clear();
         _velocity = Vector3.Zero;
         if (_hasDestination && isActiveAndEnabled) _system?.RequestPath(this);
@@ -204,9 +227,8 @@ public sealed class NavAgent : Behaviour
         float toStop = _path.RemainingFrom(position) - stoppingDistance;
         if (toStop <= ArrivedSlack)
         {
+            // At the end of a first leg (a long search goes on) or as near as it gets to a destination out of reach.
             _currentSpeed = 0f;
-            // A search cut short by its budget ends somewhere on the way: go on from here.
-            if (_path.CutShort && !pathPending) _system?.RequestPath(this);
             return;
         }
 

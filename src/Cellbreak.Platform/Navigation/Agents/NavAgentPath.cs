@@ -20,7 +20,7 @@ internal sealed class NavAgentPath
     /// <summary>Index of the corner being walked to; equal to the corner count once the end is reached.</summary>
     public int Next { get; private set; }
 
-    /// <summary>The search stopped at its cell budget, not at a wall: worth searching again from the path's end.</summary>
+    /// <summary>The search stopped at its cell budget, not at a wall: the path is a first leg while a long search goes on.</summary>
     public bool CutShort { get; private set; }
 
     /// <summary>The cell of the destination the path was searched for (its end may have swung since).</summary>
@@ -47,13 +47,52 @@ internal sealed class NavAgentPath
         if (!Valid) _corners.Clear();
     }
 
-    /// <summary>A path of one straight leg (the goal is in plain sight of the start).</summary>
-    public void SetStraight(Vector3 start, Vector3 goal)
+    /// <summary>
+    /// A path of one straight leg (the goal is in plain sight of the start); partial when the goal is only the
+    /// point nearest a destination out of reach.
+    /// </summary>
+    public void SetStraight(Vector3 start, Vector3 goal, NavPathStatus status = NavPathStatus.Complete)
     {
         _corners.Clear();
         _corners.Add(start);
         _corners.Add(goal);
-        Accept(true, NavPathStatus.Complete, false);
+        Accept(true, status, false);
+    }
+
+    /// <summary>
+    /// Takes the corners of a search that ran over several frames as the new path. The search began where the
+    /// agent stood then (<paramref name="found"/>[0]); the agent has walked on along this path since, passing its
+    /// corners from <paramref name="startNext"/> (-1: it had no path) up to <see cref="Next"/>. The new path
+    /// leads from <paramref name="position"/> straight to the farthest point it can see of the way back to where
+    /// the search began followed by the path found, and on along the rest of it.
+    /// </summary>
+    public void AcceptContinued(NavGrid grid, Vector3 position, int startNext, List<Vector3> found, NavPathStatus status, List<Vector3> scratch)
+    {
+        scratch.Clear();
+        if (Valid && startNext >= 0)
+        {
+            for (int i = Math.Min(Next, _corners.Count) - 1; i >= startNext; i--) scratch.Add(_corners[i]);
+        }
+        for (int i = 0; i < found.Count; i++) scratch.Add(found[i]);
+        if (scratch.Count == 0)
+        {
+            Clear();
+            return;
+        }
+
+        int from = 0;
+        for (int i = scratch.Count - 1; i > 0; i--)
+        {
+            if (grid.HasLineOfSight(position, scratch[i]))
+            {
+                from = i;
+                break;
+            }
+        }
+        _corners.Clear();
+        _corners.Add(position);
+        for (int i = from; i < scratch.Count; i++) _corners.Add(scratch[i]);
+        Accept(true, status, false);
     }
 
     /// <summary>What is left of the path from <paramref name="position"/>, on the XZ plane.</summary>

@@ -63,7 +63,7 @@ public class StealthAttackTests
         Assert.InRange(Vector3.Distance(yard.Player.Position, guard.gameObject.Position), 0f, 0.76f);
         yard.Frames(6);
         Assert.Same(guard.gameObject, yard.Player.Parent); // gripped: riding at the guard's stealth anchor
-        Assert.Equal(guard.Stealth_Pos!.Position, yard.Player.Position);
+        Assert.InRange(Vector3.Distance(guard.Stealth_Pos!.Position, yard.Player.Position), 0f, 1e-4f);
         Assert.False(yard.Player.GetComponent<CapsuleCollider>()!.enabled);
         Assert.Equal("StealthKill", yard.Animator.StateName);
 

@@ -1,0 +1,69 @@
+using System.Diagnostics;
+using Cellbreak.Desktop.Rendering;
+using Raylib_cs;
+
+namespace Cellbreak.Desktop.Benchmarks;
+
+/// <summary>
+/// Where a frame's time goes: set as the scene renderer's probe, it finishes the GL's work after each
+/// stage and adds up how long each took; the host adds the game's frame, the rest of the drawing (minimap,
+/// UI) and the swap. Finishing serialises the rasteriser, so the stages add up to a little more than an
+/// unprobed frame: it tells proportions, not the frame time.
+/// </summary>
+public sealed class StageTimes
+{
+    public static readonly string[] Names = { "game frame", "gather", "depth pass", "lit pass", "shadows", "effects", "translucent", "minimap+UI", "swap" };
+
+    private readonly double[] _total = new double[Names.Length];
+    private readonly Action<RenderStage> _probe;
+    private long _mark;
+
+    public StageTimes() => _probe = Stage;
+
+    public int Frames { get; private set; }
+
+    public Action<RenderStage> Probe => _probe;
+
+    public void BeginFrame() => _mark = Stopwatch.GetTimestamp();
+
+    public void GameFrameDone() => Lap(0);
+
+    public void SceneStarted() => _mark = Stopwatch.GetTimestamp();
+
+    public void DrawingDone()
+    {
+        Rlgl.DrawRenderBatchActive();
+        GlFinish.Now();
+        Lap(7);
+    }
+
+    public void Swapped()
+    {
+        Lap(8);
+        Frames++;
+    }
+
+    public double MeanMilliseconds(int stage) => Frames == 0 ? 0.0 : _total[stage] / Frames;
+
+    private void Stage(RenderStage stage)
+    {
+        Rlgl.DrawRenderBatchActive();
+        GlFinish.Now();
+        Lap(stage switch
+        {
+            RenderStage.Prepared => 1,
+            RenderStage.Depth => 2,
+            RenderStage.Lit => 3,
+            RenderStage.Shadows => 4,
+            RenderStage.Effects => 5,
+            _ => 6,
+        });
+    }
+
+    private void Lap(int stage)
+    {
+        long now = Stopwatch.GetTimestamp();
+        _total[stage] += (now - _mark) * 1000.0 / Stopwatch.Frequency;
+        _mark = now;
+    }
+}

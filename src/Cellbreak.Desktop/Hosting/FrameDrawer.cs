@@ -1,0 +1,64 @@
+using Cellbreak.Desktop.Overlay;
+using Cellbreak.Desktop.Rendering;
+using Cellbreak.Desktop.Rendering.Effects;
+using Cellbreak.Desktop.Ui;
+using Cellbreak.Platform.Core;
+using Cellbreak.Platform.Logging;
+using Raylib_cs;
+
+namespace Cellbreak.Desktop.Hosting;
+
+/// <summary>
+/// What one frame of the window draws, in order: the 3D scene, the minimap, the UI layer, then the
+/// desktop's own overlays (toasts, the controls sheet). The windowed host and the render benchmark both
+/// draw through it, so the benchmark times exactly what a player's frame costs. Needs an open window.
+/// </summary>
+public sealed class FrameDrawer : IDisposable
+{
+    public FrameDrawer(GameLog log)
+    {
+        Scene = new SceneRenderer();
+        if (!Scene.ShaderIsValid) log.Write("Scene shader did not compile; drawing with raylib's default shader");
+        string renderer = SoftwareRendering.RendererName();
+        bool software = SoftwareRendering.IsSoftware(renderer);
+        if (software) SoftwareRendering.DisableMultisampling();
+        log.Write("OpenGL renderer: " + (renderer.Length > 0 ? renderer : "unknown") + (software ? " (software: no multisampling)" : ""));
+        Minimap = new MinimapRenderer();
+        Font = UiFont.Load(AssetPaths.UiFont, log);
+        Ui = new UiRenderer(Font, new SpriteCache(log));
+    }
+
+    public SceneRenderer Scene { get; }
+    public MinimapRenderer Minimap { get; }
+    public UiFont Font { get; }
+    public UiRenderer Ui { get; }
+    public ToastOverlay Toasts { get; } = new();
+    public ControlsOverlay Controls { get; } = new();
+
+    /// <summary>Draws the frame at the window's size; call between BeginDrawing and EndDrawing.</summary>
+    public void Draw(World world, float realDelta)
+    {
+        int width = Raylib.GetScreenWidth(), height = Raylib.GetScreenHeight();
+        Scene.Draw(world, width, height);
+        Minimap.Draw(world, width, height);
+        Ui.Draw(world);
+        Toasts.Update(realDelta);
+        Toasts.Draw(Font, width, height);
+        Controls.Draw(Font, width, height);
+    }
+
+    /// <summary>One line for the log: what the last frame drew.</summary>
+    public string LastFrameSummary() =>
+        Scene.LastMeshCount + " meshes (" + Scene.LastStillCount + " from " + Scene.LastCellCount + " still cells, "
+        + Scene.LastCulledCount + " culled) in " + Scene.LastDrawCalls + " draw calls, " + Scene.CellRebuilds
+        + " cell rebuilds so far, and " + Ui.LastCommandCount + " UI commands in the last frame at "
+        + Raylib.GetScreenWidth() + "x" + Raylib.GetScreenHeight();
+
+    public void Dispose()
+    {
+        Ui.Dispose();
+        Font.Dispose();
+        Minimap.Dispose();
+        Scene.Dispose();
+    }
+}
