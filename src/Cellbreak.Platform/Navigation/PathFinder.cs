@@ -6,8 +6,10 @@ namespace Cellbreak.Platform.Navigation;
 /// A* over a <see cref="NavGrid"/>: eight neighbours, octile heuristic, no diagonal step past a blocked cell,
 /// then string pulling so the path is a short list of corners. The search state (costs, parents, open heap)
 /// lives in arrays sized once for the largest grid seen; a generation stamp marks which entries belong to the
-/// current search, so nothing is cleared or allocated per search after the first.
-/// One finder serves one thread; keep one per agent system, not one per agent.
+/// current search, so nothing is cleared or allocated per search after the first. A search can also run a slice
+/// at a time (<see cref="Begin"/>, <see cref="Continue"/>, <see cref="Finish"/>), so a long one is spread over
+/// frames; the state is the finder's, so one finder holds one search at a time.
+/// One finder serves one thread; keep one or two per agent system, not one per agent.
 /// </summary>
 public sealed class PathFinder
 {
