@@ -78,15 +78,10 @@ public static class GuardsBench
         long allocated = GC.GetAllocatedBytesForCurrentThread() - allocatedBefore;
         int collections = GC.CollectionCount(0) - collectionsBefore;
 
-        Array.Sort(ticks);
-        double total = 0;
-        for (int i = 0; i < ticks.Length; i++) total += ticks[i];
-        double micros = 1_000_000.0 / Stopwatch.Frequency;
         double guardFrames = MeasuredFrames * (double)Math.Max(1, guards.Count);
 
         output.WriteLine($"Guards: level {Level}, {guards.Count} guards alerted and chasing, {MeasuredFrames} frames of 1/60 s after {WarmUpFrames} warm-up frames");
-        output.WriteLine($"  mean per frame      {total / ticks.Length * micros:F1} us");
-        output.WriteLine($"  median / p95 / max  {ticks[ticks.Length / 2] * micros:F1} / {ticks[ticks.Length * 95 / 100] * micros:F1} / {ticks[^1] * micros:F1} us");
+        BenchStats.WriteTimes(output, "per frame", ticks);
         output.WriteLine($"  allocated           {allocated / (double)MeasuredFrames:F2} bytes per frame ({allocated} in total), {collections} gen-0 collections");
         output.WriteLine($"  guards              running {running / guardFrames:P0}, attacking {attacking / guardFrames:P0}, other {other / guardFrames:P0} of guard-frames");
     }

@@ -93,14 +93,9 @@ public static class AgentsBench
     private static void Report(TextWriter output, string title, Figures figures)
     {
         long[] ticks = figures.Ticks;
-        Array.Sort(ticks);
-        double total = 0;
-        for (int i = 0; i < ticks.Length; i++) total += ticks[i];
-        double micros = 1_000_000.0 / Stopwatch.Frequency;
 
         output.WriteLine($"  {title}:");
-        output.WriteLine($"    mean per frame      {total / ticks.Length * micros:F1} us");
-        output.WriteLine($"    median / p95 / max  {ticks[ticks.Length / 2] * micros:F1} / {ticks[ticks.Length * 95 / 100] * micros:F1} / {ticks[^1] * micros:F1} us");
+        BenchStats.WriteTimes(output, "per frame", ticks);
         output.WriteLine($"    path searches       {figures.Searches:F2} per frame; agents waiting for one: {figures.MeanWaiting:F1} on average, {figures.MostWaiting} at most");
         output.WriteLine($"    allocated           {figures.Allocated / (double)ticks.Length:F2} bytes per frame ({figures.Allocated} in total), {figures.Collections} gen-0 collections");
     }
@@ -122,8 +117,8 @@ public static class AgentsBench
         }
         for (int i = 0; i < 150; i++)
         {
-            var centre = new Vector3(Next(random, 0f, size), 0f, Next(random, 0f, size));
-            builder.AddBlocker(new NavBox(centre, Next(random, 0.3f, 1.2f), Next(random, 0.3f, 1.2f), Next(random, 0f, 90f)));
+            var centre = new Vector3(BenchStats.Next(random, 0f, size), 0f, BenchStats.Next(random, 0f, size));
+            builder.AddBlocker(new NavBox(centre, BenchStats.Next(random, 0.3f, 1.2f), BenchStats.Next(random, 0.3f, 1.2f), BenchStats.Next(random, 0f, 90f)));
         }
         return builder.Build();
     }
@@ -147,7 +142,6 @@ public static class AgentsBench
         return spots;
     }
 
-    private static float Next(Random random, float min, float max) => min + (float)random.NextDouble() * (max - min);
 
     /// <summary>Runs the player's object straight at one spot after another, as a held stick would.</summary>
     private sealed class BenchRunner : Behaviour

@@ -82,14 +82,9 @@ public static class NavigationBench
     private static void Report(TextWriter output, string title, SearchFigures figures)
     {
         long[] ticks = figures.Ticks;
-        Array.Sort(ticks);
-        double total = 0;
-        for (int i = 0; i < ticks.Length; i++) total += ticks[i];
-        double micros = 1_000_000.0 / Stopwatch.Frequency;
 
         output.WriteLine($"  {title}:");
-        output.WriteLine($"    mean per search     {total / ticks.Length * micros:F1} us");
-        output.WriteLine($"    median / p95 / max  {ticks[ticks.Length / 2] * micros:F1} / {ticks[ticks.Length * 95 / 100] * micros:F1} / {ticks[^1] * micros:F1} us");
+        BenchStats.WriteTimes(output, "per search", ticks);
         output.WriteLine($"    cells expanded      {figures.Expanded:F0} per search");
         output.WriteLine($"    corners             {figures.Corners:F1} per path, {figures.CompletePercent:F1} % complete");
         output.WriteLine($"    allocated           {figures.Allocated / (double)ticks.Length:F2} bytes per search ({figures.Allocated} in total), {figures.Collections} gen-0 collections");
@@ -102,20 +97,20 @@ public static class NavigationBench
         var builder = new NavGridBuilder(CellSize, AgentRadius).AddFloor(NavBox.FromMinMax(0f, 0f, size, size));
         for (int i = 0; i < Blockers; i++)
         {
-            var centre = new Vector3(Next(random, 0f, size), 0f, Next(random, 0f, size));
+            var centre = new Vector3(BenchStats.Next(random, 0f, size), 0f, BenchStats.Next(random, 0f, size));
             if (i % 5 == 0)
             {
-                builder.AddBlocker(new NavCircle(centre, Next(random, 0.3f, 1.2f)));
+                builder.AddBlocker(new NavCircle(centre, BenchStats.Next(random, 0.3f, 1.2f)));
             }
             else if (i % 2 == 0)
             {
                 // Long thin walls, some turned.
-                float yaw = i % 3 == 0 ? Next(random, 0f, 180f) : 0f;
-                builder.AddBlocker(new NavBox(centre, 0.25f, Next(random, 2f, 8f), yaw));
+                float yaw = i % 3 == 0 ? BenchStats.Next(random, 0f, 180f) : 0f;
+                builder.AddBlocker(new NavBox(centre, 0.25f, BenchStats.Next(random, 2f, 8f), yaw));
             }
             else
             {
-                builder.AddBlocker(new NavBox(centre, Next(random, 0.5f, 2.5f), Next(random, 0.5f, 2.5f)));
+                builder.AddBlocker(new NavBox(centre, BenchStats.Next(random, 0.5f, 2.5f), BenchStats.Next(random, 0.5f, 2.5f)));
             }
         }
         NavGrid grid = builder.Build();
@@ -134,7 +129,7 @@ public static class NavigationBench
         for (int i = 0; i < from.Length; i++)
         {
             from[i] = WalkablePoint(grid, random);
-            to[i] = from[i] + new Vector3(Next(random, -0.2f, 0.2f), 0f, Next(random, -0.2f, 0.2f));
+            to[i] = from[i] + new Vector3(BenchStats.Next(random, -0.2f, 0.2f), 0f, BenchStats.Next(random, -0.2f, 0.2f));
         }
 
         float sink = 0f;
@@ -160,5 +155,4 @@ public static class NavigationBench
         }
     }
 
-    private static float Next(Random random, float min, float max) => min + (float)random.NextDouble() * (max - min);
 }

@@ -84,13 +84,8 @@ public static class PhysicsBench
         long allocated = GC.GetAllocatedBytesForCurrentThread() - allocatedBefore;
         int collections = GC.CollectionCount(0) - collectionsBefore;
 
-        Array.Sort(ticks);
-        double total = 0;
-        for (int i = 0; i < ticks.Length; i++) total += ticks[i];
-        double micros = 1_000_000.0 / Stopwatch.Frequency;
         output.WriteLine($"  {physics.ColliderCount} colliders ({bodies.Count} moving):");
-        output.WriteLine($"    mean per step       {total / ticks.Length * micros:F1} us");
-        output.WriteLine($"    median / p95 / max  {ticks[ticks.Length / 2] * micros:F1} / {ticks[ticks.Length * 95 / 100] * micros:F1} / {ticks[^1] * micros:F1} us");
+        BenchStats.WriteTimes(output, "per step", ticks);
         output.WriteLine($"    touching pairs      {contacts / (double)MeasuredSteps:F1} per step, {CallbackCounter.Calls / (double)MeasuredSteps:F1} callbacks per step");
         output.WriteLine($"    allocated           {allocated / (double)MeasuredSteps:F2} bytes per step ({allocated} in total), {collections} gen-0 collections");
     }
@@ -105,9 +100,9 @@ public static class PhysicsBench
         int boxes = colliders / 2 - 1;
         for (int i = 0; i < boxes; i++)
         {
-            var box = world.CreateObject("Box", new Vector3(Next(random, 0f, side), Next(random, 0.5f, 1.5f), Next(random, 0f, side)));
-            if (i % 3 == 0) box.Rotation = Rotations.Yaw(Next(random, 0f, 90f));
-            box.AddComponent(new BoxCollider { size = new Vector3(Next(random, 0.5f, 2.5f), Next(random, 1f, 3f), Next(random, 0.5f, 2.5f)) });
+            var box = world.CreateObject("Box", new Vector3(BenchStats.Next(random, 0f, side), BenchStats.Next(random, 0.5f, 1.5f), BenchStats.Next(random, 0f, side)));
+            if (i % 3 == 0) box.Rotation = Rotations.Yaw(BenchStats.Next(random, 0f, 90f));
+            box.AddComponent(new BoxCollider { size = new Vector3(BenchStats.Next(random, 0.5f, 2.5f), BenchStats.Next(random, 1f, 3f), BenchStats.Next(random, 0.5f, 2.5f)) });
         }
 
         int spheres = colliders - boxes - 1;
@@ -115,10 +110,10 @@ public static class PhysicsBench
         for (int i = 0; i < spheres; i++)
         {
             bool bullet = i % 20 == 0;
-            var o = world.CreateObject(bullet ? "Bullet(Clone)" : "Mover", new Vector3(Next(random, 0f, side), 1f, Next(random, 0f, side)));
-            o.AddComponent(new SphereCollider { radius = bullet ? 0.05f : Next(random, 0.2f, 0.5f), isTrigger = i % 7 == 0 });
-            float speed = bullet ? 15f : Next(random, 1f, 4f);
-            float heading = Next(random, 0f, MathF.PI * 2f);
+            var o = world.CreateObject(bullet ? "Bullet(Clone)" : "Mover", new Vector3(BenchStats.Next(random, 0f, side), 1f, BenchStats.Next(random, 0f, side)));
+            o.AddComponent(new SphereCollider { radius = bullet ? 0.05f : BenchStats.Next(random, 0.2f, 0.5f), isTrigger = i % 7 == 0 });
+            float speed = bullet ? 15f : BenchStats.Next(random, 1f, 4f);
+            float heading = BenchStats.Next(random, 0f, MathF.PI * 2f);
             var body = o.AddComponent(new Body { useSweep = bullet, velocity = new Vector3(MathF.Cos(heading), 0f, MathF.Sin(heading)) * speed });
             o.AddComponent<CallbackCounter>();
             bodies.Add(body);
@@ -139,5 +134,4 @@ public static class PhysicsBench
         }
     }
 
-    private static float Next(Random random, float min, float max) => min + (float)random.NextDouble() * (max - min);
 }
