@@ -57,7 +57,11 @@ public static class LaunchProbe
             }
             if (!process.WaitForExit((int)Timeout.TotalMilliseconds)) Kill(process);
             if (first == null) return null;
-            return new LaunchTimes(first.Value, interactive ?? float.NaN, gameFirst ?? float.NaN, gameInteractive ?? float.NaN);
+            // The interactive line is written only once the steady frames are seen; the moment it names is
+            // the game's figure, shifted by the runtime's start (the gap between the two first-frame figures).
+            float runtimeStart = gameFirst is float g ? first.Value - g : 0f;
+            float interactiveAt = gameInteractive is float gi ? gi + runtimeStart : interactive ?? float.NaN;
+            return new LaunchTimes(first.Value, interactiveAt, gameFirst ?? float.NaN, gameInteractive ?? float.NaN);
         }
         finally
         {

@@ -1,9 +1,9 @@
-using System.Diagnostics;
 using System.Globalization;
 using Cellbreak.Desktop.Hosting;
 using Cellbreak.Desktop.Rendering;
 using Cellbreak.Platform.Core;
 using Cellbreak.Platform.Logging;
+using Cellbreak.Platform.Rendering;
 using Cellbreak.Platform.Storage;
 using Cellbreak.Platform.Timing;
 using Cellbreak.Progress;
@@ -13,8 +13,10 @@ namespace Cellbreak.Desktop.Benchmarks;
 
 /// <summary>
 /// The render benchmark (the bench project's "render"): opens a 1280×720 window without vsync and draws,
-/// through the same <see cref="FrameDrawer"/> as the game, the synthetic level (<see cref="SyntheticLevel"/>)
-/// and the heaviest real level ("Gameplay", level 15, with its HUD). For each: frames uncapped (median,
+/// through the same <see cref="FrameDrawer"/> as the game, the synthetic level (<see cref="SyntheticLevel"/>),
+/// the "Showcase" (every primitive, light and widget; no game code runs there, so its bytes per frame are
+/// the desktop's and the platform's alone) and the heaviest real level ("Gameplay", level 15, with its
+/// HUD, the tutorial already seen). For each, after a warm-up: frames uncapped (median,
 /// 99th percentile, their ratio), frames held to 60 fps by the game's <see cref="FramePacer"/> (the share
 /// within 2 ms of 16.7 ms), what the last frame drew, the bytes allocated per frame, and where the time goes
 /// stage by stage. Then it starts the game a few times as a player would and times launch → first frame
@@ -32,8 +34,8 @@ public static class RenderBench
     public const float FirstFrameBudget = 400f;
     public const float InteractiveBudget = 1000f;
 
-    private static readonly int WarmUpFrames = int.Parse(Environment.GetEnvironmentVariable("CB_WARM") ?? "180");
-    private static readonly int ProbedFrames = int.Parse(Environment.GetEnvironmentVariable("CB_PROBED") ?? "120");
+    private const int WarmUpFrames = 180;
+    private const int ProbedFrames = 120;
     private const int HeaviestLevel = 15;
     private const int LaunchRuns = 3;
     private const string LaunchScene = "Showcase";
@@ -41,7 +43,6 @@ public static class RenderBench
 
     public static void Run(TextWriter output, int frames = DefaultFrames)
     {
-        frames = int.Parse(Environment.GetEnvironmentVariable("CB_FRAMES") ?? frames.ToString());
         string? problem = DisplayCheck.Problem(Environment.GetEnvironmentVariable);
         if (problem != null)
         {
@@ -63,7 +64,8 @@ public static class RenderBench
             using var drawer = new FrameDrawer(log);
             renderer = SoftwareRendering.RendererName();
             rows.Add(Measure("synthetic", SyntheticLevel.Create(log), drawer, frames));
-            var gameplay = Environment.GetEnvironmentVariable("CB_ONLY") == "synthetic" ? null : HeaviestGameplay(log);
+            rows.Add(Measure(LaunchScene, GameScene(log, LaunchScene, null), drawer, frames));
+            var gameplay = HeaviestGameplay(log);
             if (gameplay != null) rows.Add(Measure("Gameplay " + HeaviestLevel, gameplay, drawer, frames));
             else notes.Add("Gameplay level " + HeaviestLevel + " did not build: not measured.");
         }
@@ -74,24 +76,33 @@ public static class RenderBench
         PrintFrames(output, renderer, rows);
         PrintStages(output, rows);
         foreach (var note in notes) output.WriteLine("  " + note);
-        if (Environment.GetEnvironmentVariable("CB_QUICK") != "1") PrintLaunch(output);
+        PrintLaunch(output);
     }
 
     /// <summary>The gameplay scene of the heaviest level, as the game starts it (tutorial already seen), or null.</summary>
     private static World? HeaviestGameplay(GameLog log)
     {
+        var world = GameScene(log, "Gameplay", store =>
+        {
+            store.SetInt(PrefKeys.Level, HeaviestLevel);
+            store.SetInt(PrefKeys.TutorialShown, 1);
+            store.SetInt(PrefKeys.TA, 1);
+        });
+        // A level that did not load leaves a camera over an empty scene with a message.
+        return RenderRegistry.Of(world).Count > 100 ? world : null;
+    }
+
+    /// <summary>A scene of the game in a fresh world on an in-memory store, as the desktop starts it.</summary>
+    private static World GameScene(GameLog log, string scene, Action<PrefsStore>? prepare)
+    {
         var store = PrefsStore.InMemory();
-        store.SetInt(PrefKeys.Level, HeaviestLevel);
-        store.SetInt(PrefKeys.TutorialShown, 1);
-        store.SetInt(PrefKeys.TA, 1);
+        prepare?.Invoke(store);
         var world = new World(store, new SystemClock(), log);
         World.Current = world;
         CellbreakGame.Register(world);
-        world.Scenes.LoadNow("Gameplay");
-        return CameraViewIn(world) ? world : null;
+        world.Scenes.LoadNow(scene);
+        return world;
     }
-
-    private static bool CameraViewIn(World world) => Platform.Rendering.CameraView.Main(world) != null && world.Objects.Count > 50;
 
     private static RenderBenchRow Measure(string name, World world, FrameDrawer drawer, int frames)
     {
@@ -108,7 +119,7 @@ public static class RenderBench
         var pacer = new FramePacer(60);
         pacer.Engage();
         var capped = new float[frames];
-        if (Environment.GetEnvironmentVariable("CB_QUICK") != "1") RunFrames(world, drawer, clock, pacer, frames, capped);
+        RunFrames(world, drawer, clock, pacer, frames, capped);
 
         var stages = new StageTimes();
         scene.Probe = stages.Probe;
@@ -145,12 +156,11 @@ public static class RenderBench
             stages?.SceneStarted();
             drawer.Draw(world, delta / 1000f);
             stages?.DrawingDone();
+            stages?.GatherCpu(drawer.Scene.LastGatherMilliseconds);
             Raylib.EndDrawing();
             stages?.Swapped();
-            float work = clock.SinceLap();
             pacer?.WaitForNextFrame();
             if (times != null) times[i] = clock.SinceLap();
-            if (pacer != null && i < 40 && Environment.GetEnvironmentVariable("CB_DBG") == "1") Console.WriteLine($"frame {i}: work {work:F2} total {clock.SinceLap():F2} delta {delta:F2}");
         }
     }
 
@@ -181,6 +191,10 @@ public static class RenderBench
             for (int s = 0; s < StageTimes.Names.Length; s++)
                 line += r.Stages.MeanMilliseconds(s).ToString("F2", Invariant).PadLeft(Math.Max(StageTimes.Names[s].Length, 6) + 2);
             output.WriteLine(line);
+            var bytes = "  " + "bytes/frame".PadRight(14);
+            for (int st = 0; st < StageTimes.Names.Length; st++)
+                bytes += r.Stages.BytesPerFrame(st).ToString("F0", Invariant).PadLeft(Math.Max(StageTimes.Names[st].Length, 6) + 2);
+            output.WriteLine(bytes);
         }
     }
 

@@ -12,9 +12,11 @@ namespace Cellbreak.Desktop.Benchmarks;
 /// </summary>
 public sealed class StageTimes
 {
-    public static readonly string[] Names = { "game frame", "gather", "depth pass", "lit pass", "shadows", "effects", "translucent", "minimap+UI", "swap" };
+    public static readonly string[] Names = { "game frame", "clear+gather", "of it CPU", "lit pass", "shadows", "effects", "translucent", "minimap+UI", "swap" };
 
     private readonly double[] _total = new double[Names.Length];
+    private readonly long[] _bytes = new long[Names.Length];
+    private long _markBytes;
     private readonly Action<RenderStage> _probe;
     private long _mark;
 
@@ -24,11 +26,15 @@ public sealed class StageTimes
 
     public Action<RenderStage> Probe => _probe;
 
-    public void BeginFrame() => _mark = Stopwatch.GetTimestamp();
+    public void BeginFrame()
+    {
+        _mark = Stopwatch.GetTimestamp();
+        _markBytes = GC.GetAllocatedBytesForCurrentThread();
+    }
 
     public void GameFrameDone() => Lap(0);
 
-    public void SceneStarted() => _mark = Stopwatch.GetTimestamp();
+    public void SceneStarted() => Lap(8); // BeginDrawing counts with the swap
 
     public void DrawingDone()
     {
@@ -43,7 +49,12 @@ public sealed class StageTimes
         Frames++;
     }
 
+    /// <summary>Adds the scene renderer's own count of its CPU gathering (part of the gather stage).</summary>
+    public void GatherCpu(float milliseconds) => _total[2] += milliseconds;
+
     public double MeanMilliseconds(int stage) => Frames == 0 ? 0.0 : _total[stage] / Frames;
+
+    public double BytesPerFrame(int stage) => Frames == 0 ? 0.0 : (double)_bytes[stage] / Frames;
 
     private void Stage(RenderStage stage)
     {
@@ -52,7 +63,6 @@ public sealed class StageTimes
         Lap(stage switch
         {
             RenderStage.Prepared => 1,
-            RenderStage.Depth => 2,
             RenderStage.Lit => 3,
             RenderStage.Shadows => 4,
             RenderStage.Effects => 5,
@@ -65,5 +75,8 @@ public sealed class StageTimes
         long now = Stopwatch.GetTimestamp();
         _total[stage] += (now - _mark) * 1000.0 / Stopwatch.Frequency;
         _mark = now;
+        long bytes = GC.GetAllocatedBytesForCurrentThread();
+        _bytes[stage] += bytes - _markBytes;
+        _markBytes = bytes;
     }
 }

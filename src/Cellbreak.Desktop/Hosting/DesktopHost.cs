@@ -18,7 +18,9 @@ public sealed class DesktopHost : IDisposable
 {
     private const int Width = 1280, Height = 720;
     private const float FixedFrame = 1f / 60f;
-    private const int WarmUpFrames = 10;
+    // Allocations are counted from here on: by then still meshes have settled into their cells and the
+    // start-up lines are written, so the figure is that of steady play.
+    private const int WarmUpFrames = 60;
 
     private readonly LaunchOptions _options;
     private readonly GameSession _session;
@@ -57,21 +59,27 @@ public sealed class DesktopHost : IDisposable
             Console.Error.WriteLine(displayProblem);
             return 1;
         }
+        // The session (the store, the world, the first scene) is built on a worker while the window opens:
+        // each takes a good part of the start-up and neither needs the other (the game never calls Raylib).
+        // The world passes to this thread once both are done and stays on it.
+        var input = new RaylibInput();
+        var starting = Task.Run(() =>
+        {
+            var session = GameSession.Start(options, dataFolder, world => world.InputSource = input);
+            StartupWarmUp.Run(session.World);
+            return session;
+        });
         if (!GameWindow.Open(Width, Height))
         {
             Console.Error.WriteLine(DisplayCheck.WindowFailedMessage);
+            starting.GetAwaiter().GetResult().Dispose();
             return 1;
         }
         try
         {
-            RaylibAudioBackend? audio = null;
-            var input = new RaylibInput();
-            using var session = GameSession.Start(options, dataFolder, world =>
-            {
-                world.InputSource = input;
-                audio = RaylibAudioBackend.TryOpen(world.Log);
-                AudioSystem.Of(world).Backend = audio ?? (IAudioBackend)NullAudioBackend.Instance;
-            });
+            using var session = starting.GetAwaiter().GetResult();
+            var audio = RaylibAudioBackend.TryOpen(session.Log);
+            AudioSystem.Of(session.World).Backend = audio ?? (IAudioBackend)NullAudioBackend.Instance;
             using var host = new DesktopHost(options, session, input, audio);
             return host.Loop();
         }

@@ -30,8 +30,6 @@ public static class LitShaderSource
         out vec3 fragPosition;
         out vec3 fragNormal;
         out vec4 fragColor;
-        // The depth pass runs this same vertex shader: both must land every vertex on the very same depth.
-        invariant gl_Position;
         void main()
         {
             // The batches hold world positions already (the model matrix is the identity).
@@ -39,16 +37,6 @@ public static class LitShaderSource
             fragNormal = vertexNormal;
             fragColor = vertexColor;
             gl_Position = mvp * vec4(vertexPosition, 1.0);
-        }
-        """;
-
-    /// <summary>The depth pass's fragment shader: colour writes are masked off, only the depth counts.</summary>
-    public const string DepthFragment = """
-        #version 330
-        out vec4 finalColor;
-        void main()
-        {
-            finalColor = vec4(0.0);
         }
         """;
 

@@ -18,6 +18,9 @@ public sealed class MeshBatch : IDisposable
 
     public int MeshCount { get; private set; }
 
+    /// <summary>Whether any mesh added since <see cref="Clear"/> is lit (else the unlit shader draws them all the same).</summary>
+    public bool HasLit { get; private set; }
+
     /// <summary>What the meshes added since <see cref="Clear"/> cover.</summary>
     public WorldBounds Bounds => _bounds;
 
@@ -26,6 +29,7 @@ public sealed class MeshBatch : IDisposable
         for (int i = 0; i < _chunks.Count; i++) _chunks[i].Clear();
         _current = 0;
         MeshCount = 0;
+        HasLit = false;
         _bounds = WorldBounds.Empty;
     }
 
@@ -40,6 +44,7 @@ public sealed class MeshBatch : IDisposable
         }
         _chunks[_current].Builder.Append(template, gameMatrix, color, unlit);
         _bounds.Encapsulate(WorldBounds.OfUnitCube(gameMatrix));
+        HasLit |= !unlit;
         MeshCount++;
     }
 

@@ -4,7 +4,8 @@ namespace Cellbreak.Desktop.Rendering;
 
 /// <summary>
 /// A primitive mesh kept on the CPU (positions, normals, triangle indices in Raylib's frame), copied into
-/// the frame's batches once per drawn instance.
+/// the batches once per instance: into a still cell's GPU mesh when the cell is built, into the moving
+/// batch every frame the instance moves.
 /// </summary>
 public sealed class MeshTemplate
 {

@@ -5,8 +5,6 @@ public enum RenderStage
 {
     /// <summary>The background cleared and the frame's meshes, lights and cells gathered.</summary>
     Prepared,
-    /// <summary>The depth pass of the opaque meshes.</summary>
-    Depth,
     /// <summary>The opaque meshes shaded.</summary>
     Lit,
     Shadows,

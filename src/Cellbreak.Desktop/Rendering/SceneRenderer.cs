@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Numerics;
 using Cellbreak.Desktop.Rendering.Batching;
 using Cellbreak.Platform.Core;
@@ -11,21 +12,20 @@ namespace Cellbreak.Desktop.Rendering;
 /// whatever has not changed for a few frames, see <see cref="RendererTracker"/>) live in static GPU meshes,
 /// one per cell of a ground grid, built once and culled cell by cell; moving ones are merged into one batch
 /// each frame. A frame draws, in order:
-/// 1 a depth pass of the seen cells (nearest first) and the moving batch, colour writes off;
-/// 2 the same again under the lit shader, each draw lit only by the lights that reach it, so every pixel
-///   is shaded once and pays only for its own lights;
-/// 3 blob shadows (<see cref="BlobShadows"/>); 4 the effects; 5 translucent shapes (view zones) back to
-///   front with no depth write.
-/// Software rasterisers pay dearly per pixel shaded and per draw call, far less for a depth test. A frame
-/// reads the renderers from the world's <see cref="RenderRegistry"/> into reused buffers and sets
-/// uniforms; nothing is allocated.
+/// 1 the opaque meshes under the lit shader: the moving batch (the characters near the camera hide much),
+///   then the seen cells, small ones nearest first and wide ones (floors, the ground) last, so the depth
+///   test spares as many hidden pixels as it can; each draw is lit only by the lights that reach it;
+/// 2 blob shadows (<see cref="BlobShadows"/>) under the unlit shader; 3 the effects; 4 translucent
+///   shapes (view zones) back to front with no depth write.
+/// Software rasterisers pay dearly per pixel shaded, per light and per draw call. A frame reads the
+/// renderers from the world's <see cref="RenderRegistry"/> into reused buffers and sets uniforms;
+/// nothing is allocated.
 /// </summary>
 public sealed unsafe class SceneRenderer : IDisposable
 {
     private readonly PrimitiveMeshes _meshes = new();
     // Scenes start with few lights: those variants are ready before the first frame.
     private readonly LitShaderSet _shaders = new(stackalloc int[] { 0, 1, 2, 3 });
-    private readonly DepthShader _depth = new();
     private readonly SceneLights _lights = new();
     private readonly RendererTracker _tracker = new();
     private readonly StaticGeometry _still = new();
@@ -34,7 +34,6 @@ public sealed unsafe class SceneRenderer : IDisposable
     private readonly BlobShadows _shadows;
     private readonly Effects.EffectsRenderer _effects = new();
     private Material _material;
-    private Material _depthMaterial;
     private DrawItem[] _sorted = new DrawItem[32];
     private float[] _sortedDistance = new float[32];
     private int[] _order = new int[32];
@@ -45,15 +44,10 @@ public sealed unsafe class SceneRenderer : IDisposable
     {
         _material = Raylib.LoadMaterialDefault();
         _material.Shader = _shaders.Unlit().Shader;
-        _depthMaterial = Raylib.LoadMaterialDefault();
-        _depthMaterial.Shader = _depth.Shader;
         _shadows = new BlobShadows(_meshes.Disc);
     }
 
     public bool ShaderIsValid => _shaders.IsValid;
-
-    /// <summary>Whether opaque meshes go through the depth pass first (on unless the driver refused its shader).</summary>
-    public bool DepthPass { get; set; } = true;
 
     /// <summary>
     /// Called after each stage of a frame when set (benchmarks finish the GPU's work there to time the
@@ -74,6 +68,9 @@ public sealed unsafe class SceneRenderer : IDisposable
     public int LastStillCount { get; private set; }
     public int LastCellCount { get; private set; }
 
+    /// <summary>The CPU time of the last frame's gathering (renderers, cells, lights, batches), in milliseconds.</summary>
+    public float LastGatherMilliseconds { get; private set; }
+
     /// <summary>Still cells rebuilt since this renderer started.</summary>
     public int CellRebuilds => _still.Rebuilds;
 
@@ -84,7 +81,7 @@ public sealed unsafe class SceneRenderer : IDisposable
         if (camera == null)
         {
             Raylib.ClearBackground(ColorConvert.ToRaylib(world.Look.fogColor));
-            LastMeshCount = LastDrawCalls = LastStillCount = LastCellCount = 0;
+            LastMeshCount = LastDrawCalls = LastStillCount = LastCellCount = LastCulledCount = 0;
             return;
         }
         Raylib.ClearBackground(ColorConvert.ToRaylib(camera.background));
@@ -100,7 +97,9 @@ public sealed unsafe class SceneRenderer : IDisposable
             Projection = CameraProjection.Perspective,
         };
         _frustum = new ViewFrustum(camera, screenHeight > 0 ? (float)screenWidth / screenHeight : 16f / 9f);
+        long gatherStart = Stopwatch.GetTimestamp();
         Gather(world, eyePosition);
+        LastGatherMilliseconds = (float)((Stopwatch.GetTimestamp() - gatherStart) * 1000.0 / Stopwatch.Frequency);
 
         Rlgl.SetClipPlanes(MathF.Max(camera.nearClip, 0.01f), MathF.Max(camera.farClip, camera.nearClip + 1f));
         Raylib.BeginMode3D(view);
@@ -108,11 +107,6 @@ public sealed unsafe class SceneRenderer : IDisposable
 
         int calls = 0;
         Probe?.Invoke(RenderStage.Prepared);
-        if (DepthPass && _depth.IsValid)
-        {
-            calls += DrawOpaqueDepth();
-            Probe?.Invoke(RenderStage.Depth);
-        }
         calls += DrawOpaqueLit();
         Probe?.Invoke(RenderStage.Lit);
         Rlgl.DisableDepthMask();
@@ -123,7 +117,7 @@ public sealed unsafe class SceneRenderer : IDisposable
         Rlgl.EnableBackfaceCulling();
         calls += _effects.Draw(world, eye);
         Probe?.Invoke(RenderStage.Effects);
-        calls += _translucent.Draw(Lit(_lights.Count, _lights.PosRange, _lights.ColorKind, _lights.Spot));
+        calls += _translucent.Draw(_translucent.HasLit ? Lit(_lights.Count, _lights.PosRange, _lights.ColorKind, _lights.Spot) : With(_shaders.Unlit()));
         Probe?.Invoke(RenderStage.Translucent);
         Raylib.EndBlendMode();
         Rlgl.EnableDepthMask();
@@ -133,28 +127,15 @@ public sealed unsafe class SceneRenderer : IDisposable
         LastDrawCalls = calls;
     }
 
-    private int DrawOpaqueDepth()
-    {
-        int calls = 0;
-        Rlgl.ColorMask(false, false, false, false);
-        for (int i = 0; i < _still.VisibleCount; i++) calls += _still.Visible(i).Draw(_depthMaterial);
-        calls += _moving.Draw(_depthMaterial);
-        Rlgl.DrawRenderBatchActive();
-        Rlgl.ColorMask(true, true, true, true);
-        return calls;
-    }
-
+    // Moving meshes first: the player and the guards near the camera hide more than they are hidden.
     private int DrawOpaqueLit()
     {
         int calls = 0;
+        if (_moving.MeshCount > 0) calls += _moving.Draw(LitReaching(_moving.Bounds));
         for (int i = 0; i < _still.VisibleCount; i++)
         {
             var cell = _still.Visible(i);
             calls += cell.Draw(LitReaching(cell.Bounds));
-        }
-        if (_moving.MeshCount > 0)
-        {
-            calls += _moving.Draw(LitReaching(_moving.Bounds));
         }
         return calls;
     }
@@ -286,11 +267,8 @@ public sealed unsafe class SceneRenderer : IDisposable
     {
         var fallback = new Shader { Id = Rlgl.GetShaderIdDefault(), Locs = Rlgl.GetShaderLocsDefault() };
         _material.Shader = fallback;
-        _depthMaterial.Shader = fallback;
         Raylib.UnloadMaterial(_material);
-        Raylib.UnloadMaterial(_depthMaterial);
         _shaders.Dispose();
-        _depth.Dispose();
         _still.Dispose();
         _moving.Dispose();
         _translucent.Dispose();

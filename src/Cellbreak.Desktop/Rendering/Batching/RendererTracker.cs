@@ -71,12 +71,10 @@ public sealed class RendererTracker
             if (t.Cell >= 0)
             {
                 if (t.StillFrames > 0) continue; // unchanged: its cell draws it
-                if (Environment.GetEnvironmentVariable("CB_CHURN") == "1") Console.WriteLine("DEMOTE " + renderer.Object.Name + " <- " + renderer.Object.Parent?.Name + " <- " + renderer.Object.Root.Name);
                 still.Remove(ref t, slot);
             }
             else if (t.StillFrames >= FramesToSettle && t.Opaque)
             {
-                if (Environment.GetEnvironmentVariable("CB_CHURN") == "1") Console.WriteLine("PROMOTE " + renderer.Object.Name + " <- " + renderer.Object.Parent?.Name + " <- " + renderer.Object.Root.Name + " still " + t.StillFrames);
                 still.Add(ref t, slot);
                 continue;
             }

@@ -5,18 +5,19 @@ namespace Cellbreak.Desktop.Rendering.Batching;
 /// <summary>
 /// Every still opaque mesh of the scene, batched by cell (<see cref="CellKey"/>): members join and leave
 /// cells as they settle or move, the cells they touched are rebuilt once before the frame is drawn, and
-/// each frame the cells the camera can see are listed nearest first, so the depth test throws away as much
-/// as it can.
+/// each frame the cells the camera can see are listed small ones first, nearest first, so the depth test
+/// throws away as much as it can: the wide cells (floors, the ground, long walls) lie behind most of what
+/// stands on them and come last.
 /// </summary>
 public sealed class StaticGeometry : IDisposable
 {
     private readonly Dictionary<CellKey, int> _cellOf = new();
     private readonly List<StaticCell> _cells = new();
-    private readonly MeshBuilder _staging = new();
+    private MeshBuilder? _staging; // made at the first rebuild: sorting renderers into cells needs no GL
     private int[] _visible = new int[64];
     private float[] _visibleDistance = new float[64];
 
-    /// <summary>Cells the camera sees this frame, nearest first (after <see cref="Cull"/>).</summary>
+    /// <summary>Cells the camera sees this frame, in drawing order (after <see cref="Cull"/>).</summary>
     public int VisibleCount { get; private set; }
 
     /// <summary>Members of the cells left out by the last <see cref="Cull"/>.</summary>
@@ -28,6 +29,9 @@ public sealed class StaticGeometry : IDisposable
     public int MemberCount { get; private set; }
 
     public StaticCell Visible(int index) => _cells[_visible[index]];
+
+    /// <summary>The cell a renderer was put in (its <see cref="TrackedRenderer.Cell"/>).</summary>
+    public StaticCell CellAt(int index) => _cells[index];
 
     /// <summary>Puts a settled renderer into the cell its bounds belong to.</summary>
     public void Add(ref TrackedRenderer tracked, int slot)
@@ -70,13 +74,12 @@ public sealed class StaticGeometry : IDisposable
         {
             var cell = _cells[i];
             if (!cell.Dirty) continue;
-            cell.Rebuild(tracked, meshes, _staging);
+            cell.Rebuild(tracked, meshes, _staging ??= new MeshBuilder());
             Rebuilds++;
-            if (Environment.GetEnvironmentVariable("CB_CHURN") == "1") Console.WriteLine("REBUILD cell " + cell.Key + " members " + cell.Members.Count + " verts " + cell.VertexCount);
         }
     }
 
-    /// <summary>Lists the cells that reach into the view, nearest first.</summary>
+    /// <summary>Lists the cells that reach into the view: by level (finest first), then nearest first.</summary>
     public void Cull(in ViewFrustum frustum, Vector3 eye)
     {
         VisibleCount = 0;
@@ -96,8 +99,8 @@ public sealed class StaticGeometry : IDisposable
                 Array.Resize(ref _visible, _visible.Length * 2);
                 Array.Resize(ref _visibleDistance, _visibleDistance.Length * 2);
             }
-            // Insertion by distance to the nearest point of the cell: the lists are short.
-            float distance = bounds.DistanceSquaredTo(eye);
+            // Insertion by level, then distance to the nearest point of the cell: the lists are short.
+            float distance = OrderKey(cell.Key.Level, bounds.DistanceSquaredTo(eye));
             int at = VisibleCount++;
             while (at > 0 && _visibleDistance[at - 1] > distance)
             {
@@ -109,6 +112,9 @@ public sealed class StaticGeometry : IDisposable
             _visibleDistance[at] = distance;
         }
     }
+
+    // Levels apart by more than any squared distance in a scene, so the level decides first.
+    private static float OrderKey(int level, float distanceSquared) => level * 1e12f + MathF.Min(distanceSquared, 1e11f);
 
     /// <summary>Forgets every cell (another world is drawn).</summary>
     public void Clear()
@@ -123,6 +129,6 @@ public sealed class StaticGeometry : IDisposable
     public void Dispose()
     {
         Clear();
-        _staging.Dispose();
+        _staging?.Dispose();
     }
 }

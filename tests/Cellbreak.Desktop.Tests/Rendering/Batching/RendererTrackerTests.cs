@@ -1,0 +1,144 @@
+using System.Numerics;
+using Cellbreak.Desktop.Rendering.Batching;
+using Cellbreak.Platform.Core;
+using Cellbreak.Platform.Rendering;
+using Cellbreak.Platform.Storage;
+using Cellbreak.Platform.Timing;
+
+namespace Cellbreak.Desktop.Tests.Rendering.Batching;
+
+public class RendererTrackerTests
+{
+    private readonly World _world = new(PrefsStore.InMemory(), new ManualClock());
+    private readonly RendererTracker _tracker = new();
+    private readonly StaticGeometry _still = new();
+
+    private MeshRenderer Mesh(string name, Vector3 at)
+    {
+        var renderer = _world.CreateObject(name, at).AddComponent<MeshRenderer>();
+        renderer.color = new Color(0.5f, 0.5f, 0.5f);
+        return renderer;
+    }
+
+    private void Update(int times = 1)
+    {
+        for (int i = 0; i < times; i++) _tracker.Update(RenderRegistry.Of(_world), _still);
+    }
+
+    private bool IsMoving(MeshRenderer renderer) => _tracker.Moving.IndexOf(renderer.RenderSlot) >= 0;
+
+    private bool IsStill(MeshRenderer renderer) => _tracker.Tracked[renderer.RenderSlot].Cell >= 0;
+
+    [Fact]
+    public void A_renderer_that_stays_the_same_settles_into_a_cell_and_leaves_it_the_frame_it_moves()
+    {
+        var crate = Mesh("Crate", new Vector3(3f, 0.5f, 3f));
+        Update(RendererTracker.FramesToSettle);
+        Assert.True(IsMoving(crate));
+        Assert.False(IsStill(crate));
+
+        Update();
+        Assert.False(IsMoving(crate));
+        Assert.True(IsStill(crate));
+        var cell = _still.CellAt(_tracker.Tracked[crate.RenderSlot].Cell);
+        Assert.Contains(crate.RenderSlot, cell.Members);
+        Assert.True(cell.Dirty);
+
+        crate.Object.Position += new Vector3(0.01f, 0f, 0f);
+        Update();
+        Assert.True(IsMoving(crate));
+        Assert.False(IsStill(crate));
+        Assert.DoesNotContain(crate.RenderSlot, cell.Members);
+    }
+
+    [Fact]
+    public void Moving_a_parent_moves_its_children_out_of_their_cells_too()
+    {
+        var door = _world.CreateObject("Cell Door", new Vector3(1f, 1f, 1f));
+        var bar = door.World.CreateObject("Bar", door).AddComponent<MeshRenderer>();
+        Update(RendererTracker.FramesToSettle + 1);
+        Assert.True(IsStill(bar));
+
+        door.RotateYaw(10f);
+        Update();
+        Assert.True(IsMoving(bar));
+    }
+
+    [Theory]
+    [InlineData("recoloured")]
+    [InlineData("resized")]
+    [InlineData("reshaped")]
+    public void Any_change_to_the_look_unsettles_it(string change)
+    {
+        var lamp = Mesh("Lamp", Vector3.Zero);
+        Update(RendererTracker.FramesToSettle + 1);
+        Assert.True(IsStill(lamp));
+
+        switch (change)
+        {
+            case "recoloured": lamp.color = new Color(1f, 0f, 0f); break;
+            case "resized": lamp.size = new Vector3(2f, 1f, 1f); break;
+            default: lamp.shape = PrimitiveShape.Sphere; break;
+        }
+        Update();
+        Assert.True(IsMoving(lamp));
+    }
+
+    [Fact]
+    public void A_hidden_renderer_is_drawn_by_nobody_and_settles_afresh_once_shown()
+    {
+        var wall = Mesh("Wall", Vector3.Zero);
+        Update(RendererTracker.FramesToSettle + 1);
+        Assert.True(IsStill(wall));
+
+        wall.Object.SetActive(false);
+        Update();
+        Assert.False(IsMoving(wall));
+        Assert.False(IsStill(wall));
+        Assert.Equal(0, _still.MemberCount);
+
+        wall.Object.SetActive(true);
+        Update();
+        Assert.True(IsMoving(wall));
+        Update(RendererTracker.FramesToSettle);
+        Assert.True(IsStill(wall));
+    }
+
+    [Fact]
+    public void Translucent_renderers_never_settle_they_are_sorted_every_frame()
+    {
+        var zone = Mesh("View zone", Vector3.Zero);
+        zone.color = new Color(1f, 1f, 0f, 0.3f);
+        Update(RendererTracker.FramesToSettle * 3);
+        Assert.True(IsMoving(zone));
+        Assert.False(IsStill(zone));
+    }
+
+    [Fact]
+    public void A_removed_renderer_leaves_its_cell_and_its_slot_starts_afresh_for_the_next()
+    {
+        var crate = Mesh("Crate", Vector3.Zero);
+        Update(RendererTracker.FramesToSettle + 1);
+        int slot = crate.RenderSlot;
+        Assert.Equal(1, _still.MemberCount);
+
+        _world.DestroyImmediate(crate.Object);
+        var next = Mesh("Next", new Vector3(50f, 0f, 50f));
+        Assert.Equal(slot, next.RenderSlot);
+        Update();
+        Assert.Equal(0, _still.MemberCount);
+        Assert.True(IsMoving(next));
+    }
+
+    [Fact]
+    public void Meshes_far_apart_go_to_different_cells_and_close_ones_share()
+    {
+        var a = Mesh("A", new Vector3(1f, 0f, 1f));
+        var b = Mesh("B", new Vector3(2f, 0f, 2f));
+        var far = Mesh("Far", new Vector3(40f, 0f, 1f));
+        Update(RendererTracker.FramesToSettle + 1);
+        var tracked = _tracker.Tracked;
+        Assert.Equal(tracked[a.RenderSlot].Cell, tracked[b.RenderSlot].Cell);
+        Assert.NotEqual(tracked[a.RenderSlot].Cell, tracked[far.RenderSlot].Cell);
+    }
+}
