@@ -44,16 +44,20 @@ public sealed class CameraView : Component
     /// <summary>The main camera of the world: the live one marked main with the highest depth.</summary>
     public static CameraView? Main(World world)
     {
+        // The registry holds the few cameras there are, so this costs nothing like a walk of every object:
+        // health bars and the renderer ask for it every frame.
         CameraView? best = null;
-        var objects = world.Objects;
-        for (int i = 0; i < objects.Count; i++)
+        var cameras = RenderRegistry.Of(world).Cameras;
+        for (int i = 0; i < cameras.Count; i++)
         {
-            var o = objects[i];
-            if (o.IsDestroyed || !o.ActiveInHierarchy) continue;
-            var c = o.GetComponent<CameraView>();
-            if (c == null || !c.IsLive || !c.isMain) continue;
+            var c = cameras[i];
+            if (!c.IsLive || !c.isMain) continue;
             if (best == null || c.depth > best.depth) best = c;
         }
         return best;
     }
+
+    protected internal override void OnAttached() => RenderRegistry.Of(World).Add(this);
+
+    protected internal override void OnDetached() => RenderRegistry.Of(World).Remove(this);
 }

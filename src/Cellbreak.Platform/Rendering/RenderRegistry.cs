@@ -15,6 +15,18 @@ public sealed class RenderRegistry : WorldSystem
     private int[] _free = new int[64];
     private int _freeCount;
 
+    private readonly List<CameraView> _cameras = new(4);
+
+    /// <summary>The cameras attached now, in the order they were attached.</summary>
+    public IReadOnlyList<CameraView> Cameras => _cameras;
+
+    internal void Add(CameraView camera)
+    {
+        if (!_cameras.Contains(camera)) _cameras.Add(camera);
+    }
+
+    internal void Remove(CameraView camera) => _cameras.Remove(camera);
+
     public static RenderRegistry Of(World world) => world.GetSystem<RenderRegistry>() ?? world.AddSystem(new RenderRegistry());
 
     /// <summary>One past the highest slot ever used: every registered renderer's slot is below it.</summary>
