@@ -18,13 +18,7 @@ public static class GuardEffects
     {
         var o = parent.World.CreateObject("BloodEffect", parent);
         o.LocalPosition = localPosition;
-        var blood = o.AddComponent<ParticleEffect>();
-        blood.playOnAwake = false;
-        blood.loop = false;
-        blood.duration = 0f;
-        blood.emissionRate = 0f;
-        blood.burstCount = 18;
-        blood.maxParticles = 36;
+        var blood = AddBurst(o, 18, 36);
         blood.lifetime = 0.55f;
         blood.lifetimeVariation = 0.3f;
         blood.startSpeed = 2.4f;
@@ -46,13 +40,7 @@ public static class GuardEffects
     /// </summary>
     public static ParticleEffect AddFlare(SceneObject muzzle)
     {
-        var flare = muzzle.AddComponent<ParticleEffect>();
-        flare.playOnAwake = false;
-        flare.loop = false;
-        flare.duration = 0f;
-        flare.emissionRate = 0f;
-        flare.burstCount = 6;
-        flare.maxParticles = 18;
+        var flare = AddBurst(muzzle, 6, 18);
         flare.lifetime = 0.09f;
         flare.lifetimeVariation = 0.2f;
         flare.startSpeed = 0.9f;
@@ -72,13 +60,7 @@ public static class GuardEffects
     /// <summary>A few hot sparks thrown out along the barrel with each shot.</summary>
     public static ParticleEffect AddSparks(SceneObject muzzle)
     {
-        var sparks = muzzle.AddComponent<ParticleEffect>();
-        sparks.playOnAwake = false;
-        sparks.loop = false;
-        sparks.duration = 0f;
-        sparks.emissionRate = 0f;
-        sparks.burstCount = 6;
-        sparks.maxParticles = 18;
+        var sparks = AddBurst(muzzle, 6, 18);
         sparks.lifetime = 0.14f;
         sparks.lifetimeVariation = 0.3f;
         sparks.startSpeed = 5f;
@@ -90,5 +72,18 @@ public static class GuardEffects
         sparks.endColor = new Color(1f, 0.45f, 0.1f, 0f);
         sparks.additive = true;
         return sparks;
+    }
+
+    /// <summary>An effect that fires one burst of particles each time it is played, and nothing by itself.</summary>
+    private static ParticleEffect AddBurst(SceneObject on, int count, int capacity)
+    {
+        var burst = on.AddComponent<ParticleEffect>();
+        burst.playOnAwake = false;
+        burst.loop = false;
+        burst.duration = 0f;
+        burst.emissionRate = 0f;
+        burst.burstCount = count;
+        burst.maxParticles = capacity;
+        return burst;
     }
 }
