@@ -58,6 +58,24 @@ public sealed class World
     public PrefsStore Prefs { get; }
     public IClock Clock { get; }
     public GameLog Log { get; }
+
+    /// <summary>
+    /// The one random source of the game: drops, codes, guard choices and prize draws take from it, so a level
+    /// replays the same with the same seed and the same input. Hosts may set the seed before a scene loads.
+    /// </summary>
+    public Random Random { get; private set; } = new(DefaultSeed);
+
+    /// <summary>The seed <see cref="Random"/> was last started with.</summary>
+    public int Seed { get; private set; } = DefaultSeed;
+
+    public const int DefaultSeed = 20261225;
+
+    /// <summary>Starts the random source afresh from <paramref name="seed"/>.</summary>
+    public void SetSeed(int seed)
+    {
+        Seed = seed;
+        Random = new Random(seed);
+    }
     public ApplicationServices App { get; }
     public Rendering.SceneLook Look { get; } = new();
 
