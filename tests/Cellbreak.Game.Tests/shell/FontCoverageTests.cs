@@ -1,7 +1,7 @@
 using System.Text;
 using Cellbreak.Platform.Text;
 
-namespace Cellbreak.Game.Tests.Text;
+namespace Cellbreak.Game.Tests.Shell;
 
 /// <summary>
 /// Every character the game can show must have a glyph in the bundled font, or it draws as a box on a

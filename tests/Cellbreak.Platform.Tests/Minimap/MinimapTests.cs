@@ -7,7 +7,7 @@ using Cellbreak.Platform.Minimap;
 using Cellbreak.Platform.Rendering;
 using Cellbreak.Platform.Tests.Core;
 
-namespace Cellbreak.Platform.Tests.Effects;
+namespace Cellbreak.Platform.Tests.Minimap;
 
 [Collection("World")]
 public class MinimapTests

@@ -1,14 +1,14 @@
 using System.Buffers.Binary;
 using Cellbreak.Platform.Text;
 
-namespace Cellbreak.Game.Tests.Text;
+namespace Cellbreak.Platform.Tests.Text;
 
 public class FontCharacterMapTests
 {
     [Fact]
     public void Bundled_font_has_latin_and_punctuation_but_not_private_use()
     {
-        var codepoints = FontCharacterMap.ReadCodepoints(FontCoverageTests.BundledFontPath());
+        var codepoints = FontCharacterMap.ReadCodepoints(BundledFontPath());
 
         Assert.Contains('A', codepoints);
         Assert.Contains('，', codepoints);
@@ -167,5 +167,16 @@ public class FontCharacterMapTests
     {
         Put16(b, v >> 16);
         Put16(b, v & 0xFFFF);
+    }
+
+    // The game's committed font, found from the repository root above the test's output folder.
+    private static string BundledFontPath()
+    {
+        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir != null; dir = dir.Parent)
+        {
+            if (File.Exists(Path.Combine(dir.FullName, "Cellbreak.slnx")))
+                return Path.Combine(dir.FullName, "assets", "fonts", "cellbreak-ui.ttf");
+        }
+        throw new InvalidOperationException($"no Cellbreak.slnx above {AppContext.BaseDirectory}");
     }
 }
