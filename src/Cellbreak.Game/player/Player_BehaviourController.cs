@@ -31,7 +31,7 @@ namespace Cellbreak.Player;
 /// it at its stealth anchor) and lets go (<see cref="StopStealth_Attack"/>) before the guard's own clip removes
 /// it. A guard that turns alert during the approach ends the attack at once.</para>
 /// </summary>
-public class Player_BehaviourController : Platform.Core.Behaviour
+public partial class Player_BehaviourController : Platform.Core.Behaviour
 {
     /// <summary>Weapon stance.</summary>
     public enum State
@@ -348,99 +348,10 @@ public class Player_BehaviourController : Platform.Core.Behaviour
         }
     }
 
-    /// <summary>Nothing but walkable ground lies on the straight way to the spot (a guard behind bars is out of reach).</summary>
-    private bool InStraightReach(Vector3 spot)
-    {
-        var grid = NavigationSystem.Of(World).Grid;
-        return grid == null || grid.HasLineOfSight(gameObject.Position, spot);
-    }
-
-    private void HideButtons()
-    {
-        if (!Canvas_Btn_chk)
-            for (int i = 0; i < Can_btns.Length; i++) Can_btns[i]?.SetActive(false);
-        SetStealthImage(false);
-        Canvas_Btn_chk = true;
-    }
-
-    private void SetStealthImage(bool on)
-    {
-        if (Can_btns.Length <= StealthButtonSlot || Can_btns[StealthButtonSlot] == null) return;
-        var image = Can_btns[StealthButtonSlot].GetComponent<UiImage>();
-        if (image != null) image.enabled = on;
-    }
-
     private void AllBlendTrees_ValueChanger(float value)
     {
         if (Player_Anim == null) return;
         for (int i = 0; i < LocomotionFloats.Length; i++) Player_Anim.SetFloat(LocomotionFloats[i], value);
-    }
-
-    // ---- the stealth attack ---------------------------------------------------------------------------------
-
-    /// <summary>The stealth-attack button: goes for the radar's nearest guard if it is unaware.</summary>
-    public void Stealth_Attack()
-    {
-        if (Stealth_Chk) return;
-        var guard = Stealth_Aim == null || Stealth_Aim.IsDestroyed ? null : Stealth_Aim.GetComponent<EnemyCommonBehaviour>();
-        if (guard != null && !guard.Alert_Chk)
-        {
-            Stealth_Chk = true;
-            _approachTime = 0f;
-            SetNavAgent(false);
-            Weapon_Disactive2();
-        }
-        Once = true;
-        Alert_StealthChk = false;
-    }
-
-    /// <summary>The kill clip grips the guard: the player rides under it at its stealth anchor, its own collider off.</summary>
-    [Message]
-    public void ReachEnemy()
-    {
-        Play_Sound(Sound(GripSound));
-        var target = _victim != null && !_victim.IsDestroyed ? _victim : Stealth_Aim;
-        var guard = target == null || target.IsDestroyed ? null : target.GetComponent<EnemyCommonBehaviour>();
-        if (guard == null) return;
-        guard.Canvas?.SetActive(false);
-        guard.Enemy_E?.SetActive(false);
-        var anchor = guard.Stealth_Pos;
-        if (anchor != null && !anchor.IsDestroyed)
-        {
-            _graspedFrom = gameObject.Position;
-            _grasped = true;
-            gameObject.SetParent(anchor.Parent);
-            gameObject.Position = anchor.Position;
-            gameObject.Rotation = anchor.Rotation;
-        }
-        SetCapsule(false);
-    }
-
-    /// <summary>
-    /// The stealth attack is over (the kill clip's end, an abort, a hit): the player stands free again with its
-    /// NavAgent and collider, and the controls come back (the stealth button keeps its own visibility).
-    /// </summary>
-    [Message]
-    public void StopStealth_Attack()
-    {
-        gameObject.Detach();
-        if (_grasped)
-        {
-            // The anchor may lie beyond a wall the guard stood against: come back only as far as walkable
-            // ground reaches in a straight line from where the grip began.
-            var grid = NavigationSystem.Of(World).Grid;
-            if (grid != null) gameObject.Position = grid.ClampMove(_graspedFrom, gameObject.Position);
-            _grasped = false;
-        }
-        SetNavAgent(true);
-        SetCapsule(true);
-        Player_Idle();
-        Stealth_Chk = false;
-        Canvas_Btn_chk = false;
-        _victim = null;
-        SetStealthImage(true);
-        for (int i = 0; i < Can_btns.Length; i++)
-            if (i != StealthButtonSlot) Can_btns[i]?.SetActive(true);
     }
 
     // ---- buttons -------------------------------------------------------------------------------------------
@@ -516,9 +427,6 @@ public class Player_BehaviourController : Platform.Core.Behaviour
         anim?.SetTrigger("Attack");
     }
 
-    /// <summary>The firing speed of a rifle-class gun (2, 6, 7), or null for a number outside the three.</summary>
-    public static float? RifleSpeed(int weaponNo) => weaponNo switch { 0 => 2f, 1 => 6f, 2 => 7f, _ => null };
-
     /// <summary>A button release (also the mission controller's at the end of a level): the attack stops; buttons rest for 0.025 s.</summary>
     public void PlayerBehaviour_OnBtnReleased()
     {
@@ -549,188 +457,6 @@ public class Player_BehaviourController : Platform.Core.Behaviour
     {
         yield return Wait.ForSeconds(ButtonRest);
         Allow_BtnPress = true;
-    }
-
-    /// <summary>The weapon button: on to the next owned weapon, bare hands after the last.</summary>
-    public void WeaponChange_Btn()
-    {
-        TurnOff_Weapon();
-        switch (PlayerState)
-        {
-            case State.Unarmed:
-                if (KnifeORROD_Check) Arm(State.Knife_Or_Rod, Knife);
-                break;
-            case State.Knife_Or_Rod:
-                Arm(Pistol_Check ? State.Pistol : State.Unarmed, Pistol_Check ? Pistol : null);
-                break;
-            case State.Pistol:
-                Arm(Rifle_Check ? State.Rifle : State.Unarmed, Rifle_Check ? CarriedRifle() : null);
-                break;
-            default:
-                Arm(State.Unarmed, null);
-                break;
-        }
-        // Lying prone the layer stays at prone; the stance's own layer is kept for getting up.
-        if (Crawl_Check) BlendValue = LayerOf(PlayerState);
-        else if (Player_Anim != null) BlendValue = Player_Anim.GetFloat("Blend");
-    }
-
-    /// <summary>The weapon layer "Blend" of a stance.</summary>
-    public static float LayerOf(State stance) => stance switch
-    {
-        State.Knife_Or_Rod => KnifeLayer,
-        State.Pistol => PistolLayer,
-        State.Rifle => RifleLayer,
-        _ => UnarmedLayer,
-    };
-
-    private void Arm(State stance, SceneObject? shown)
-    {
-        PlayerState = stance;
-        if (!Crawl_Check) Player_Anim?.SetFloat("Blend", LayerOf(stance));
-        shown?.SetActive(true);
-    }
-
-    private SceneObject? CarriedRifle() => WeaponNo >= 0 && WeaponNo < Weapons.Length ? Weapons[WeaponNo] : null;
-    private SceneObject? CarriedMuzzle() => WeaponNo >= 0 && WeaponNo < Muzzles.Length ? Muzzles[WeaponNo] : null;
-
-    private void TurnOff_Weapon()
-    {
-        Knife?.SetActive(false);
-        Pistol?.SetActive(false);
-        CarriedRifle()?.SetActive(false);
-    }
-
-    /// <summary>Marks a picked-up weapon owned: "Knife_Rod", "Pistol" or "Rifle".</summary>
-    public void Weapon_Picked(string name)
-    {
-        switch (name)
-        {
-            case "Knife_Rod": KnifeORROD_Check = true; break;
-            case "Pistol": Pistol_Check = true; break;
-            case "Rifle": Rifle_Check = true; break;
-        }
-    }
-
-    // ---- clip events -----------------------------------------------------------------------------------------
-
-    /// <summary>The blow becomes active: the left fist joins the right, or the rod is armed; the player turns to the nearest foe.</summary>
-    [Message]
-    public void Weapon_Active()
-    {
-        if (PlayerState == State.Unarmed)
-        {
-            SetBox(Hand2, true);
-            Play_Sound(Sound(PunchSound));
-        }
-        else if (PlayerState == State.Knife_Or_Rod)
-        {
-            SetBox(Knife, true);
-            Play_Sound(Sound(MeleeSound));
-        }
-        Aim_Target();
-    }
-
-    /// <summary>A clip moment that does nothing.</summary>
-    [Message]
-    public void Weapon_Disactive() { }
-
-    /// <summary>The blow is over: fists or rod disarmed.</summary>
-    [Message]
-    public void Weapon_Disactive2()
-    {
-        if (PlayerState == State.Unarmed)
-        {
-            SetBox(Hand1, false);
-            SetBox(Hand2, false);
-        }
-        else if (PlayerState == State.Knife_Or_Rod)
-        {
-            SetBox(Knife, false);
-        }
-    }
-
-    /// <summary>A shot: the muzzle flash and a bullet along the player's facing, then the aim turns the player for the next.</summary>
-    [Message]
-    public void StartFlash()
-    {
-        if (PlayerState == State.Pistol)
-        {
-            Flash(Pistol_Muzzle, true);
-            Shoot(Bullet_Move.BulletType.PistolBullet);
-            Play_Sound(Sound(PistolSound));
-            Aim_Target();
-        }
-        else if (PlayerState == State.Rifle)
-        {
-            Flash(CarriedMuzzle(), true);
-            Bullet_Move.BulletType? type = WeaponNo switch
-            {
-                0 => Bullet_Move.BulletType.RifleBullet,
-                1 => Bullet_Move.BulletType.SMGBullet,
-                2 => Bullet_Move.BulletType.MachineGunBullet,
-                _ => null,
-            };
-            Shoot(type);
-            Aim_Target();
-            if (WeaponNo == 0) Play_Sound(Sound(RifleSound));
-        }
-    }
-
-    /// <summary>The shot's muzzle flash goes out.</summary>
-    [Message]
-    public void EndFlash()
-    {
-        if (PlayerState == State.Rifle) Flash(CarriedMuzzle(), false);
-        else if (PlayerState == State.Pistol) Flash(Pistol_Muzzle, false);
-    }
-
-    private static void Flash(SceneObject? muzzle, bool on)
-    {
-        if (muzzle == null || muzzle.IsDestroyed) return;
-        var flash = muzzle.GetComponent<MuzzleFlash>();
-        if (on)
-        {
-            muzzle.SetActive(true);
-            flash?.Play();
-        }
-        else
-        {
-            flash?.Stop();
-            muzzle.SetActive(false);
-        }
-    }
-
-    private void Shoot(Bullet_Move.BulletType? type)
-    {
-        if (string.IsNullOrEmpty(Bullet)) return;
-        Vector3 from = Bullet_FirePos != null && !Bullet_FirePos.IsDestroyed ? Bullet_FirePos.Position : gameObject.Position;
-        var bullet = BulletPool.Of(World).Fire(Bullet, from, gameObject.Rotation, type, null, gameObject);
-        if (bullet != null) B = bullet.gameObject;
-    }
-
-    // ---- aim and noise ---------------------------------------------------------------------------------------
-
-    /// <summary>Turns the player to the nearest guard or dog whose collider reaches within 5 units; no turn without one.</summary>
-    private void Aim_Target()
-    {
-        Aim = null;
-        Vector3 at = gameObject.Position;
-        PhysicsWorld.Of(World).OverlapSphere(at, AimReach, _aimColliders);
-        float nearest = AimNearest;
-        for (int i = 0; i < _aimColliders.Count; i++)
-        {
-            var o = _aimColliders[i].Object;
-            if (o.Tag != "Enemy" && o.Tag != "Dog") continue;
-            float d = Vector3.Distance(at, o.Position);
-            if (d < nearest)
-            {
-                Aim = o;
-                nearest = d;
-            }
-            if (Aim != null) Face(Aim.Position);
-        }
-        _aimColliders.Clear();
     }
 
     /// <summary>Alerts every guard whose collider reaches within <paramref name="radius"/> of the player and that is not alerted yet.</summary>
