@@ -1,7 +1,7 @@
 using Cellbreak.Bench.Gameplay;
 using Cellbreak.Bench.Navigation;
 using Cellbreak.Bench.Physics;
-using Cellbreak.Desktop.Benchmarks;
+using Cellbreak.Bench.Render;
 
 // Runs the benchmarks and prints their figures. Build in Release for meaningful numbers:
 //   dotnet run -c Release --project bench/Cellbreak.Bench

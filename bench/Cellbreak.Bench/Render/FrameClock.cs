@@ -1,7 +1,7 @@
 using System.Diagnostics;
 using Cellbreak.Desktop.Hosting;
 
-namespace Cellbreak.Desktop.Benchmarks;
+namespace Cellbreak.Bench.Render;
 
 /// <summary>Real frame time for the benchmark's frames: laps from one frame's start to the next.</summary>
 public sealed class FrameClock

@@ -1,6 +1,6 @@
 using System.Runtime.InteropServices;
 
-namespace Cellbreak.Desktop.Benchmarks;
+namespace Cellbreak.Bench.Render;
 
 /// <summary>
 /// glFinish, for timing: waits until the GL has done all the work sent so far (a software rasteriser

@@ -1,7 +1,7 @@
 using System.Diagnostics;
 using System.Globalization;
 
-namespace Cellbreak.Desktop.Benchmarks;
+namespace Cellbreak.Bench.Render;
 
 /// <summary>
 /// Times the game's start-up the way a player meets it: starts the game as a new process on a fresh data

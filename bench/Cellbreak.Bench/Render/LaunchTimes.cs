@@ -1,4 +1,4 @@
-namespace Cellbreak.Desktop.Benchmarks;
+namespace Cellbreak.Bench.Render;
 
 /// <summary>
 /// One start of the game, in milliseconds from the moment its process was asked for (what the player

@@ -9,7 +9,7 @@ using Cellbreak.Platform.Timing;
 using Cellbreak.Progress;
 using Raylib_cs;
 
-namespace Cellbreak.Desktop.Benchmarks;
+namespace Cellbreak.Bench.Render;
 
 /// <summary>
 /// The render benchmark (the bench project's "render"): opens a 1280×720 window without vsync and draws,

@@ -1,4 +1,4 @@
-namespace Cellbreak.Desktop.Benchmarks;
+namespace Cellbreak.Bench.Render;
 
 /// <summary>The figures of one scene of the render benchmark (frame times in milliseconds).</summary>
 public sealed record RenderBenchRow(

@@ -2,7 +2,7 @@ using System.Diagnostics;
 using Cellbreak.Desktop.Rendering;
 using Raylib_cs;
 
-namespace Cellbreak.Desktop.Benchmarks;
+namespace Cellbreak.Bench.Render;
 
 /// <summary>
 /// Where a frame's time goes: set as the scene renderer's probe, it finishes the GL's work after each

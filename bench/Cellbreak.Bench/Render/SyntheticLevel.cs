@@ -6,7 +6,7 @@ using Cellbreak.Platform.Rendering;
 using Cellbreak.Platform.Storage;
 using Cellbreak.Platform.Timing;
 
-namespace Cellbreak.Desktop.Benchmarks;
+namespace Cellbreak.Bench.Render;
 
 /// <summary>
 /// The renderer's reference load, independent of the game's levels: a 48 × 48 floor, 300 boxes of mixed

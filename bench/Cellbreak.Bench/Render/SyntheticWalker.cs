@@ -4,7 +4,7 @@ using Cellbreak.Platform.MathUtil;
 using Cellbreak.Platform.Rendering;
 using Color = Cellbreak.Platform.Rendering.Color;
 
-namespace Cellbreak.Desktop.Benchmarks;
+namespace Cellbreak.Bench.Render;
 
 /// <summary>
 /// An eight-part figure of the synthetic level (hips, body, head, cap, two arms, two legs) that walks a

@@ -5,7 +5,7 @@ using Cellbreak.Content.Minimap;
 using Cellbreak.Content.Player;
 using Cellbreak.Content.Radar;
 using Cellbreak.Mission;
-using Cellbreak.Opponents.Drops;
+using Cellbreak.Content.Drops;
 using Cellbreak.Platform.Audio;
 using Cellbreak.Platform.Core;
 using Cellbreak.Platform.MathUtil;

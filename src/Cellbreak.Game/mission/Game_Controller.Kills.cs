@@ -1,7 +1,7 @@
 using System.Globalization;
 using System.Numerics;
 using Cellbreak.Opponents;
-using Cellbreak.Opponents.Drops;
+using Cellbreak.Content.Drops;
 using Cellbreak.Opponents.Guards;
 using Cellbreak.Platform.Core;
 using Cellbreak.Platform.MathUtil;

@@ -1,6 +1,6 @@
-using Cellbreak.Desktop.Benchmarks;
+using Cellbreak.Bench.Render;
 
-namespace Cellbreak.Desktop.Tests.Benchmarks;
+namespace Cellbreak.Bench.Tests.Render;
 
 public class LaunchProbeTests
 {

@@ -1,12 +1,13 @@
 using System.Numerics;
 using Cellbreak.Content.Characters;
+using Cellbreak.Opponents.Drops;
 using Cellbreak.Platform.Core;
 using Cellbreak.Platform.Effects;
 using Cellbreak.Platform.Minimap;
 using Cellbreak.Platform.Physics;
 using Cellbreak.Platform.Rendering;
 
-namespace Cellbreak.Opponents.Drops;
+namespace Cellbreak.Content.Drops;
 
 /// <summary>
 /// The items killed guards drop, as templates in the order of the mission controller's drop list: [0] the rod

@@ -61,7 +61,7 @@ public static class GuardTemplate
         guard.Canvas.LocalPosition = new Vector3(0f, 2.05f, 0f);
         guard.Stealth_Pos = root.World.CreateObject("Stealth_Pos", root);
         guard.Stealth_Pos.LocalPosition = new Vector3(0f, 0f, -0.75f);
-        Opponents.Guards.GuardParts.Build(root);
+        Guards.GuardParts.Build(root);
         root.AddComponent<Cellbreak.Opponents.Radar.EnemyLocator>().healthPanelOffset = Cellbreak.Content.Radar.HealthBarTemplate.GuardOffset;
     }
 

@@ -2,13 +2,15 @@ using System.Numerics;
 using Cellbreak.Content.Characters;
 using Cellbreak.Opponents.Bullets;
 using Cellbreak.Opponents.Effects;
+using Cellbreak.Opponents.Guards;
 using Cellbreak.Opponents.Vision;
-using Cellbreak.Platform.Animation;
+using Cellbreak.Opponents;
 using Cellbreak.Platform.Animation.Posing;
+using Cellbreak.Platform.Animation;
 using Cellbreak.Platform.Core;
 using Cellbreak.Platform.Rendering;
 
-namespace Cellbreak.Opponents.Guards;
+namespace Cellbreak.Content.Guards;
 
 /// <summary>
 /// What a guard's fight needs on top of the guard template's body: the animation machine with its clip events,

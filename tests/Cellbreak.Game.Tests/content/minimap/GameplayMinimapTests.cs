@@ -2,7 +2,7 @@ using System.Numerics;
 using Cellbreak.Content.Gameplay;
 using Cellbreak.Content.Minimap;
 using Cellbreak.Opponents;
-using Cellbreak.Opponents.Drops;
+using Cellbreak.Content.Drops;
 using Cellbreak.Opponents.Guards;
 using Cellbreak.Platform.Core;
 using Cellbreak.Platform.Effects;
