@@ -12,8 +12,8 @@ public sealed class RoutineScheduler
     private readonly GameTime _time;
     private readonly GameLog _log;
     private readonly List<TimedRoutine> _routines = new(64);
-    private readonly List<DelayedCall> _calls = new(32);
-    private readonly Stack<DelayedCall> _freeCalls = new();
+    private readonly List<DelayedCallSlot> _calls = new(32);
+    private readonly Stack<DelayedCallSlot> _freeCalls = new();
 
     public RoutineScheduler(GameTime time, GameLog log)
     {
@@ -53,7 +53,7 @@ public sealed class RoutineScheduler
 
     public DelayedCall Delay(Behaviour? owner, Action action, float delay, float repeat, bool realTime)
     {
-        var call = _freeCalls.Count > 0 ? _freeCalls.Pop() : new DelayedCall();
+        var call = _freeCalls.Count > 0 ? _freeCalls.Pop() : new DelayedCallSlot();
         call.Owner = owner;
         call.Action = action;
         call.Method = null;
@@ -61,13 +61,13 @@ public sealed class RoutineScheduler
         call.RealTime = realTime;
         call.DueAt = Now(realTime) + delay;
         _calls.Add(call);
-        return call;
+        return new DelayedCall(call);
     }
 
     public void DelayByName(Behaviour owner, string methodName, float delay)
     {
         if (!MessageTable.For(owner.GetType()).TryGet(methodName, out var method)) return;
-        var call = _freeCalls.Count > 0 ? _freeCalls.Pop() : new DelayedCall();
+        var call = _freeCalls.Count > 0 ? _freeCalls.Pop() : new DelayedCallSlot();
         call.Owner = owner;
         call.Action = null;
         call.Method = method;
@@ -129,6 +129,7 @@ public sealed class RoutineScheduler
         for (int i = _calls.Count - 1; i >= 0; i--)
         {
             if (_calls[i].IsPending) continue;
+            _calls[i].Recycle();
             _freeCalls.Push(_calls[i]);
             _calls.RemoveAt(i);
         }
@@ -176,7 +177,7 @@ public sealed class RoutineScheduler
     {
         for (int i = 0; i < _routines.Count; i++) _routines[i].Stop();
         _routines.Clear();
-        for (int i = 0; i < _calls.Count; i++) _calls[i].Cancel();
+        for (int i = 0; i < _calls.Count; i++) _calls[i].Recycle();
         _calls.Clear();
     }
 }

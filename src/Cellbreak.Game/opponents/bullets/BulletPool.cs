@@ -27,7 +27,9 @@ public sealed class BulletPool : WorldSystem
     /// <summary>
     /// Fires a bullet of the template from a point with a facing: named <paramref name="name"/> (the template's
     /// "(Clone)" name when null), of the given type (the template's when null), ignoring its shooter's colliders.
-    /// Returns null when the template is unknown or carries no <see cref="Bullet_Move"/>.
+    /// Returns null when the template is unknown or carries no <see cref="Bullet_Move"/>. The bullet returned is
+    /// this shot only until it is spent: it then goes back to the pool and is fired again for someone else, so
+    /// callers set it up at once and keep nothing that acts on it later.
     /// </summary>
     public Bullet_Move? Fire(string templatePath, Vector3 position, Quaternion rotation, Bullet_Move.BulletType? type,
         string? name, SceneObject? owner)
