@@ -1,4 +1,5 @@
 using Cellbreak.Content;
+using Cellbreak.Content.Shell;
 using Cellbreak.Platform.Core;
 
 namespace Cellbreak;
@@ -12,6 +13,7 @@ public static class CellbreakGame
     public static void Register(World world)
     {
         GameStatics.ResetAll();
+        ShellTemplates.Register(world);
         GameScenes.Register(world);
     }
 }

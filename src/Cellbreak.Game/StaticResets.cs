@@ -16,5 +16,8 @@ internal static class StaticResets
         Player.Player_BehaviourController.ResetStatics();
         Platform.UI.Joysticks.Joystick.ResetStatics();
         Opponents.Radar.Indicator.ResetStatics();
+        Shell.UIManager.ResetStatics();
+        Shell.BrawnManager.ResetStatics();
+        Shell.BKMusic.ResetStatics();
     }
 }
