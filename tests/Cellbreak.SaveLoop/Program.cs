@@ -8,6 +8,11 @@ namespace Cellbreak.SaveLoop;
 /// file that mixes two rounds (or half a round) is easy to spot. After each save has reached the disk it
 /// prints the round number, so the parent knows which rounds are complete.
 /// Usage: Cellbreak.SaveLoop FOLDER [FILLER_KEYS]
+/// <para>
+/// With "change KEY VALUE [signals]" it instead makes one change without saving, prints "changed" and
+/// idles until killed, for the tests of the store's own saving (after a delay, or on a signal when
+/// "signals" is given).
+/// </para>
 /// </summary>
 public static class Program
 {
@@ -18,6 +23,7 @@ public static class Program
             Console.Error.WriteLine("usage: Cellbreak.SaveLoop FOLDER [FILLER_KEYS]");
             return 2;
         }
+        if (args.Length >= 4 && args[1] == "change") return ChangeAndIdle(args[0], args[2], args[3], args.Length > 4 && args[4] == "signals");
         int fillerKeys = args.Length > 1 ? int.Parse(args[1], System.Globalization.CultureInfo.InvariantCulture) : 200;
         var store = PrefsStore.Open(args[0], new GameLog());
         for (int round = store.GetInt("round") + 1; ; round++)
@@ -32,5 +38,17 @@ public static class Program
             Console.Out.WriteLine(round);
             Console.Out.Flush();
         }
+    }
+
+    private static int ChangeAndIdle(string folder, string key, string value, bool signals)
+    {
+        var log = new GameLog();
+        var store = PrefsStore.Open(folder, log);
+        using var saver = signals ? new PrefsSignalSaver(store, log) : null;
+        store.SetString(key, value);
+        Console.Out.WriteLine("changed");
+        Console.Out.Flush();
+        Thread.Sleep(Timeout.Infinite);
+        return 0;
     }
 }

@@ -159,6 +159,9 @@ public sealed class World
 
         // 9. removals that are due
         ProcessRemovals();
+
+        // 10. the store saves itself here, between two frames' changes, once a change is old enough
+        Prefs.SaveWhenDue();
     }
 
     /// <summary>Queues work for the start of the next frame; safe from any thread.</summary>

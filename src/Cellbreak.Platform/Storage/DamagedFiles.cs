@@ -2,7 +2,7 @@ using System.Globalization;
 
 namespace Cellbreak.Platform.Storage;
 
-/// <summary>Moves a damaged file out of the way under a dated name; it is never deleted.</summary>
+/// <summary>Moves a damaged file (or a folder standing where the file should be) out of the way under a dated name; it is never deleted.</summary>
 internal static class DamagedFiles
 {
     /// <summary>Renames <paramref name="path"/> to e.g. "prefs.json.damaged-20261223-021500" and returns the new path.</summary>
@@ -14,7 +14,8 @@ internal static class DamagedFiles
         string target = stem;
         for (int n = 2; File.Exists(target) || Directory.Exists(target); n++)
             target = stem + "-" + n.ToString(CultureInfo.InvariantCulture);
-        File.Move(path, target, overwrite: false);
+        if (Directory.Exists(path)) Directory.Move(path, target);
+        else File.Move(path, target, overwrite: false);
         return target;
     }
 }

@@ -3,12 +3,15 @@ using Cellbreak.Platform.Logging;
 namespace Cellbreak.Platform.Storage;
 
 /// <summary>
-/// Loads the store at start-up. A missing file is a fresh install. A file that does not read is set
-/// aside under a dated name (never deleted) and the backup is tried; every outcome is logged, and any
-/// outcome other than "loaded" or "fresh install" comes with a message for the player.
+/// Loads the store at start-up. A missing file is a fresh install. A file that does not read, or a folder
+/// standing where the file should be, is set aside under a dated name (never deleted) and the backup is
+/// tried; every outcome is logged, and any outcome other than "loaded" or "fresh install" comes with a
+/// message for the player that says what was loaded and what became of each bad file.
 /// </summary>
 internal sealed class PrefsFileLoader
 {
+    private const string FolderInTheWay = "a folder with that name stands where the file should be";
+
     private readonly PrefsFiles _files;
     private readonly GameLog _log;
     private readonly Func<DateTime> _clock;
@@ -22,40 +25,61 @@ internal sealed class PrefsFileLoader
 
     public PrefsLoadResult Load()
     {
-        if (!File.Exists(_files.Main)) return LoadWithoutMain();
+        bool blocked = _files.MainIsBlocked;
+        if (!blocked && !File.Exists(_files.Main)) return LoadWithoutMain();
 
-        if (TryReadFile(_files.Main, out var values, out string reason))
+        string reason = FolderInTheWay;
+        if (!blocked)
         {
-            _log.Write($"Prefs: loaded {values.Count} values from {_files.Main}");
-            return new PrefsLoadResult(values, problem: null, needsSave: false);
+            if (TryReadFile(_files.Main, out var values, out reason))
+            {
+                _log.Write($"Prefs: loaded {values.Count} values from {_files.Main}");
+                return new PrefsLoadResult(values, problem: null, needsSave: false);
+            }
+        }
+        _log.Write($"Prefs: {_files.Main} is damaged: {reason}");
+        var main = SetAside(_files.Main);
+        string mainFate = blocked ? FolderFate(main) : FileFate("damaged file", main);
+
+        // Saves made while an immovable folder blocked the file went beside it; they are the latest.
+        if (blocked && !main.Moved && TryReadFile(_files.Alternate, out var saved, out _))
+        {
+            _log.Write($"Prefs: loaded {saved.Count} values from {_files.Alternate}");
+            return new PrefsLoadResult(saved,
+                $"A folder stands where your saved progress belongs, so your progress was loaded from {_files.Alternate}. {mainFate}",
+                needsSave: false);
         }
 
-        _log.Write($"Prefs: {_files.Main} is damaged: {reason}");
-        string keptMain = SetAside(_files.Main);
-
+        string what = blocked ? "A folder stood where your saved progress belongs" : "Your saved progress was damaged";
         if (!File.Exists(_files.Backup))
         {
             _log.Write("Prefs: there is no backup; starting with an empty store");
-            return Empty("Your saved progress was damaged and no backup was found, so the game starts with fresh progress. "
-                + $"The damaged file was kept as {keptMain}.");
+            return Empty($"{what} and no backup was found, so the game starts with fresh progress. {mainFate}");
         }
-        if (TryReadFile(_files.Backup, out values, out reason))
+        if (TryReadFile(_files.Backup, out var restored, out reason))
         {
-            _log.Write($"Prefs: loaded {values.Count} values from the backup {_files.Backup}");
-            return new PrefsLoadResult(values,
-                "Your saved progress was damaged, so the last good copy was loaded; the most recent progress may be missing. "
-                + $"The damaged file was kept as {keptMain}.",
+            _log.Write($"Prefs: loaded {restored.Count} values from the backup {_files.Backup}");
+            return new PrefsLoadResult(restored,
+                $"{what}, so the last good copy was loaded; the most recent progress may be missing. {mainFate}",
                 needsSave: true);
         }
         _log.Write($"Prefs: the backup {_files.Backup} is damaged too: {reason}");
-        string keptBackup = SetAside(_files.Backup);
+        var backup = SetAside(_files.Backup);
         _log.Write("Prefs: starting with an empty store");
-        return Empty("Your saved progress and its backup were both damaged, so the game starts with fresh progress. "
-            + $"The damaged files were kept as {keptMain} and {keptBackup}.");
+        string both = blocked
+            ? "A folder stood where your saved progress belongs and the backup was damaged"
+            : "Your saved progress and its backup were both damaged";
+        return Empty($"{both}, so the game starts with fresh progress. {mainFate} {FileFate("damaged backup", backup)}");
     }
 
     private PrefsLoadResult LoadWithoutMain()
     {
+        // A save written beside a folder that has since gone: the latest progress there is.
+        if (File.Exists(_files.Alternate) && TryReadFile(_files.Alternate, out var saved, out _))
+        {
+            _log.Write($"Prefs: {_files.Main} is missing; loaded {saved.Count} values from {_files.Alternate}");
+            return new PrefsLoadResult(saved, problem: null, needsSave: true);
+        }
         if (!File.Exists(_files.Backup))
         {
             _log.Write($"Prefs: no saved data at {_files.Main}; starting a fresh store");
@@ -70,11 +94,21 @@ internal sealed class PrefsFileLoader
                 needsSave: true);
         }
         _log.Write($"Prefs: {_files.Main} is missing and the backup {_files.Backup} is damaged: {reason}");
-        string keptBackup = SetAside(_files.Backup);
+        var backup = SetAside(_files.Backup);
         _log.Write("Prefs: starting with an empty store");
         return Empty("Your saved progress file was missing and its backup was damaged, so the game starts with fresh progress. "
-            + $"The damaged backup was kept as {keptBackup}.");
+            + FileFate("damaged backup", backup));
     }
+
+    private static string FileFate(string what, SetAsideResult result) => result.Moved
+        ? $"The {what} was kept as {result.Path}."
+        : $"The {what} could not be moved aside ({result.Error}), so it was left untouched at {result.Path}; "
+          + "your progress is kept in memory and saved once that file can be moved aside.";
+
+    private string FolderFate(SetAsideResult result) => result.Moved
+        ? $"The folder was moved aside, untouched, as {result.Path}."
+        : $"The folder could not be moved aside ({result.Error}), so it was left untouched at {result.Path}; "
+          + $"your progress is saved to {_files.Alternate} instead.";
 
     private static PrefsLoadResult Empty(string problem) =>
         new(new Dictionary<string, PrefValue>(StringComparer.Ordinal), problem, needsSave: false);
@@ -96,18 +130,18 @@ internal sealed class PrefsFileLoader
     }
 
     /// <summary>Sets a damaged file aside; when that fails it stays in place and is logged.</summary>
-    private string SetAside(string path)
+    private SetAsideResult SetAside(string path)
     {
         try
         {
             string keptAs = DamagedFiles.SetAside(path, _clock());
             _log.Write($"Prefs: kept the damaged file as {keptAs}");
-            return keptAs;
+            return new SetAsideResult(true, keptAs, null);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             _log.Write($"Prefs: could not move the damaged file {path} aside ({e.Message}); it stays where it is");
-            return path;
+            return new SetAsideResult(false, path, e.Message);
         }
     }
 }

@@ -13,6 +13,7 @@ internal sealed class PrefsFileWriter
     private readonly PrefsFiles _files;
     private readonly GameLog _log;
     private readonly Func<DateTime> _clock;
+    private bool _writingAlternate;
 
     public PrefsFileWriter(PrefsFiles files, GameLog log, Func<DateTime> clock)
     {
@@ -26,25 +27,52 @@ internal sealed class PrefsFileWriter
     public void Write(byte[] content)
     {
         Directory.CreateDirectory(_files.Folder);
-        WriteDurably(_files.Temp, content);
-        KeepCurrentAsBackup();
-        File.Move(_files.Temp, _files.Main, overwrite: true);
+        string target = Target();
+        string temp = target + ".tmp";
+        WriteDurably(temp, content);
+        KeepCurrentAsBackup(target);
+        File.Move(temp, target, overwrite: true);
         DirectorySync.TryFlush(_files.Folder);
     }
 
-    private void KeepCurrentAsBackup()
+    // The current file, unless a folder stands there that cannot be moved aside: then the file beside it.
+    private string Target()
     {
-        if (!File.Exists(_files.Main)) return;
-        byte[] current = File.ReadAllBytes(_files.Main);
+        if (!_files.MainIsBlocked)
+        {
+            _writingAlternate = false;
+            return _files.Main;
+        }
+        try
+        {
+            string keptAs = DamagedFiles.SetAside(_files.Main, _clock());
+            _log.Write($"Prefs: a folder stood at {_files.Main}; moved it aside as {keptAs}");
+            _writingAlternate = false;
+            return _files.Main;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            if (!_writingAlternate)
+                _log.Write($"Prefs: a folder stands at {_files.Main} and cannot be moved ({e.Message}); saving to {_files.Alternate}");
+            _writingAlternate = true;
+            return _files.Alternate;
+        }
+    }
+
+    private void KeepCurrentAsBackup(string target)
+    {
+        if (!File.Exists(target)) return;
+        byte[] current = File.ReadAllBytes(target);
         if (PrefsJson.TryRead(current, out _, out string reason))
         {
             WriteDurably(_files.BackupTemp, current);
             File.Move(_files.BackupTemp, _files.Backup, overwrite: true);
             return;
         }
-        // Someone or something damaged the file while the game ran: keep it, but not as the backup.
-        string keptAs = DamagedFiles.SetAside(_files.Main, _clock());
-        _log.Write($"Prefs: {_files.Main} was damaged before saving ({reason}); kept it as {keptAs}");
+        // Someone or something damaged the file while the game ran (or it could not be moved aside at
+        // start-up): keep it, but not as the backup. When it cannot be moved the save fails and is retried.
+        string keptAs = DamagedFiles.SetAside(target, _clock());
+        _log.Write($"Prefs: {target} was damaged before saving ({reason}); kept it as {keptAs}");
     }
 
     private static void WriteDurably(string path, byte[] content)

@@ -12,6 +12,7 @@ internal sealed class PrefsFiles
         Backup = Main + ".bak";
         Temp = Main + ".tmp";
         BackupTemp = Backup + ".tmp";
+        Alternate = Main + ".new";
     }
 
     public string Folder { get; }
@@ -24,6 +25,15 @@ internal sealed class PrefsFiles
 
     /// <summary>Where a save is written before it is renamed over <see cref="Main"/>.</summary>
     public string Temp { get; }
+
+    /// <summary>
+    /// Where saves go while something that is not a file (a folder) stands at <see cref="Main"/> and cannot be
+    /// moved aside.
+    /// </summary>
+    public string Alternate { get; }
+
+    /// <summary>Whether something other than a file stands at <see cref="Main"/>.</summary>
+    public bool MainIsBlocked => Directory.Exists(Main);
 
     /// <summary>Where the backup is written before it is renamed over <see cref="Backup"/>.</summary>
     public string BackupTemp { get; }

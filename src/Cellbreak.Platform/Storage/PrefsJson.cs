@@ -18,6 +18,7 @@ internal static class PrefsJson
     private const string IntsName = "ints";
     private const string FloatsName = "floats";
     private const string TextsName = "texts";
+    private static ReadOnlySpan<byte> Utf8ByteOrderMark => [0xEF, 0xBB, 0xBF];
 
     private static readonly JsonWriterOptions WriterOptions = new()
     {
@@ -81,9 +82,17 @@ internal static class PrefsJson
             reason = "the file is empty";
             return false;
         }
+        // Some editors start a UTF-8 file with a byte-order mark; it is not part of the content.
+        var content = bytes.AsMemory();
+        if (content.Span.StartsWith(Utf8ByteOrderMark)) content = content[Utf8ByteOrderMark.Length..];
+        if (content.Length == 0)
+        {
+            reason = "the file holds only a byte-order mark";
+            return false;
+        }
         try
         {
-            using var document = JsonDocument.Parse(bytes); // rejects trailing data and comments
+            using var document = JsonDocument.Parse(content); // rejects trailing data and comments
             if (TryReadRoot(document.RootElement, values, out reason)) return true;
         }
         catch (JsonException e)

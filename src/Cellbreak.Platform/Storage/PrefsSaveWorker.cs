@@ -12,6 +12,7 @@ internal sealed class PrefsSaveWorker
     private readonly GameLog _log;
     private readonly string _path;
     private readonly Action<long> _onFailed;
+    private readonly Action _onWritten;
     private readonly object _gate = new();
     private Dictionary<string, PrefValue>? _nextSnapshot;
     private long _nextVersion;
@@ -19,8 +20,10 @@ internal sealed class PrefsSaveWorker
     private int _completedWrites;
 
     /// <param name="onFailed">Called on the worker thread with the version whose write failed.</param>
-    public PrefsSaveWorker(PrefsFileWriter writer, GameLog log, string path, Action<long> onFailed)
+    /// <param name="onWritten">Called on the worker thread after a write reached the disk.</param>
+    public PrefsSaveWorker(PrefsFileWriter writer, GameLog log, string path, Action<long> onFailed, Action onWritten)
     {
+        _onWritten = onWritten;
         _writer = writer;
         _log = log;
         _path = path;
@@ -80,12 +83,13 @@ internal sealed class PrefsSaveWorker
         {
             _writer.Write(PrefsJson.Write(snapshot));
             Interlocked.Increment(ref _completedWrites);
+            _onWritten();
         }
         catch (Exception e)
         {
             // Never let a save take the game down: the values stay in memory and the next save tries again.
             _log.Write($"Prefs: could not save {snapshot.Count} values to {_path}: {e.GetType().Name}: {e.Message}. "
-                + "The values are kept in memory and the next save will try again.");
+                + "The values are kept in memory and the save will be tried again.");
             _onFailed(version);
         }
     }

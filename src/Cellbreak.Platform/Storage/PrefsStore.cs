@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using Cellbreak.Platform.Logging;
 
 namespace Cellbreak.Platform.Storage;
@@ -6,15 +7,40 @@ namespace Cellbreak.Platform.Storage;
 /// The game's persistent key-value store: 32-bit ints, 32-bit floats and texts by case-sensitive key.
 /// A read names its default, which it also returns when the key holds a value of another type.
 /// <para>
-/// Values are read and written on the main thread. <see cref="Save"/> takes a snapshot there (cheap) and
-/// hands the file work to a background worker; it does nothing when nothing changed since the last save.
-/// <see cref="Flush"/> waits for pending writes and <see cref="Dispose"/> saves and waits (call it at quit);
-/// the store stays usable afterwards.
+/// The game only reads and writes values; the store saves itself. A file-backed store saves at the end of
+/// the first frame after its oldest unsaved change is <see cref="AutoSaveDelay"/> old (or from its own timer
+/// at <see cref="FallbackSaveDelay"/> when no frame comes), the file work always off the main thread; the
+/// world saves it at scene loads and the hosts at quit and on termination signals. <see cref="Save"/> takes a snapshot
+/// (cheap) and hands the file work to a background worker; it does nothing when nothing changed since the
+/// last save. A save that fails is retried with a growing delay, and <see cref="TakeSaveFailureNotice"/>
+/// tells the host once per run of failures so the player hears of it. <see cref="Flush"/> waits for pending
+/// writes and <see cref="Dispose"/> saves and waits (call it at quit); the store stays usable afterwards.
+/// Every member may be called from any thread.
 /// </para>
 /// </summary>
 public sealed class PrefsStore : IDisposable
 {
     private const long NothingHandedOver = -1;
+
+    /// <summary>
+    /// How old the first unsaved change is when the store saves itself at the end of a frame (between two
+    /// frames' changes, so a save never holds half of what a frame changed).
+    /// </summary>
+    public static readonly TimeSpan AutoSaveDelay = TimeSpan.FromSeconds(1);
+
+    /// <summary>
+    /// How old it may grow when no frame comes to save it (a hung main thread, a process without frames):
+    /// then the store's timer saves it, so a kill loses at most this much.
+    /// </summary>
+    public static readonly TimeSpan FallbackSaveDelay = TimeSpan.FromSeconds(1.5);
+
+    private readonly SaveRetryDelay _retry = new(AutoSaveDelay, TimeSpan.FromSeconds(30));
+    private Timer? _timer;
+    private bool _timerArmed;
+    private long _firstUnsavedAt;  // Stopwatch time of the oldest change no save has taken; 0 when none
+    private long _retryAt;         // after a failed save, no save of its own before this Stopwatch time
+    private int _failuresInARow;
+    private bool _failureNoticePending;
 
     private readonly Dictionary<string, PrefValue> _values;
     private readonly PrefsSaveWorker? _worker;
@@ -56,9 +82,10 @@ public sealed class PrefsStore : IDisposable
         var result = new PrefsFileLoader(files, log, clock).Load();
         PrefsStore? store = null;
         var worker = new PrefsSaveWorker(new PrefsFileWriter(files, log, clock), log, files.Main,
-            version => store!.OnSaveFailed(version));
+            version => store!.OnSaveFailed(version), () => store!.OnSaveWritten(log));
         store = new PrefsStore(result.Values, worker, files.Main, result.Problem);
-        if (result.NeedsSave) store._version = 1; // restored from the backup: write the current file again
+        store._timer = new Timer(static s => ((PrefsStore)s!).OnTimer(), store, Timeout.Infinite, Timeout.Infinite);
+        if (result.NeedsSave) lock (store._gate) store.MarkChanged(); // restored from a copy: write the current file again
         return store;
     }
 
@@ -75,6 +102,26 @@ public sealed class PrefsStore : IDisposable
     public bool IsDirty
     {
         get { lock (_gate) return _version != _handedVersion; }
+    }
+
+    /// <summary>True from a failed save until a save reaches the disk again.</summary>
+    public bool SaveFailing
+    {
+        get { lock (_gate) return _failuresInARow > 0; }
+    }
+
+    /// <summary>
+    /// True once when saves start failing (not again for the retries of the same run of failures): the host
+    /// shows the player that progress is kept in memory for now.
+    /// </summary>
+    public bool TakeSaveFailureNotice()
+    {
+        lock (_gate)
+        {
+            bool pending = _failureNoticePending;
+            _failureNoticePending = false;
+            return pending;
+        }
     }
 
     /// <summary>Number of saves written to disk since the store was opened (for tests and diagnostics).</summary>
@@ -99,20 +146,26 @@ public sealed class PrefsStore : IDisposable
     public bool HasKey(string key)
     {
         ArgumentNullException.ThrowIfNull(key);
-        return _values.ContainsKey(key);
+        lock (_gate) return _values.ContainsKey(key);
     }
 
     public void DeleteKey(string key)
     {
         ArgumentNullException.ThrowIfNull(key);
-        if (_values.Remove(key)) MarkChanged();
+        lock (_gate)
+        {
+            if (_values.Remove(key)) MarkChanged();
+        }
     }
 
     public void DeleteAll()
     {
-        if (_values.Count == 0) return;
-        _values.Clear();
-        MarkChanged();
+        lock (_gate)
+        {
+            if (_values.Count == 0) return;
+            _values.Clear();
+            MarkChanged();
+        }
     }
 
     /// <summary>
@@ -121,14 +174,28 @@ public sealed class PrefsStore : IDisposable
     /// </summary>
     public void Save()
     {
-        long version;
         lock (_gate)
         {
             if (_version == _handedVersion) return;
-            version = _version;
-            _handedVersion = version;
+            _handedVersion = _version;
+            _firstUnsavedAt = 0;
+            // Handed over under the lock, so a Flush that finds nothing dirty also finds the write queued.
+            _worker?.Submit(new Dictionary<string, PrefValue>(_values, StringComparer.Ordinal), _version);
         }
-        _worker?.Submit(new Dictionary<string, PrefValue>(_values, StringComparer.Ordinal), version);
+    }
+
+    /// <summary>
+    /// Saves when the oldest unsaved change is <see cref="AutoSaveDelay"/> old (and any retry delay has
+    /// passed); the world calls it at the end of every frame. Cheap when nothing is due.
+    /// </summary>
+    public void SaveWhenDue()
+    {
+        if (_worker is null) return;
+        lock (_gate)
+        {
+            if (!IsDue(Stopwatch.GetTimestamp(), AutoSaveDelay)) return;
+        }
+        Save();
     }
 
     /// <summary>Waits until every save already requested has reached the disk (or failed).</summary>
@@ -144,28 +211,89 @@ public sealed class PrefsStore : IDisposable
     private bool TryGet(string key, PrefKind kind, out PrefValue value)
     {
         ArgumentNullException.ThrowIfNull(key);
-        return _values.TryGetValue(key, out value) && value.Kind == kind;
+        lock (_gate) return _values.TryGetValue(key, out value) && value.Kind == kind;
     }
 
     private void Set(string key, PrefValue value)
     {
         ArgumentNullException.ThrowIfNull(key);
-        if (_values.TryGetValue(key, out var old) && old.Equals(value)) return;
-        _values[key] = value;
-        MarkChanged();
+        lock (_gate)
+        {
+            if (_values.TryGetValue(key, out var old) && old.Equals(value)) return;
+            _values[key] = value;
+            MarkChanged();
+        }
     }
 
+    // Called under the lock.
     private void MarkChanged()
     {
-        lock (_gate) _version++;
+        _version++;
+        if (_firstUnsavedAt == 0) _firstUnsavedAt = Stopwatch.GetTimestamp();
+        ArmTimer(FallbackSaveDelay);
+    }
+
+    // Called under the lock.
+    private bool IsDue(long now, TimeSpan age) =>
+        _version != _handedVersion && _firstUnsavedAt != 0
+        && Stopwatch.GetElapsedTime(_firstUnsavedAt, now) >= age && now >= _retryAt;
+
+    // Called under the lock. An armed timer keeps its time; it re-arms itself for whatever is left.
+    private void ArmTimer(TimeSpan delay)
+    {
+        if (_timer is null || _timerArmed) return;
+        _timerArmed = true;
+        _timer.Change(delay < TimeSpan.Zero ? TimeSpan.Zero : delay, Timeout.InfiniteTimeSpan);
+    }
+
+    private void OnTimer()
+    {
+        lock (_gate)
+        {
+            _timerArmed = false;
+            if (_version == _handedVersion || _firstUnsavedAt == 0) return;
+            long now = Stopwatch.GetTimestamp();
+            if (!IsDue(now, FallbackSaveDelay))
+            {
+                var untilOld = FallbackSaveDelay - Stopwatch.GetElapsedTime(_firstUnsavedAt, now);
+                var untilRetry = Stopwatch.GetElapsedTime(now, Math.Max(now, _retryAt));
+                ArmTimer((untilOld > untilRetry ? untilOld : untilRetry) + TimeSpan.FromMilliseconds(1));
+                return;
+            }
+        }
+        Save();
     }
 
     private void OnSaveFailed(long version)
     {
         lock (_gate)
         {
+            _failuresInARow++;
+            if (_failuresInARow == 1) _failureNoticePending = true;
+            long now = Stopwatch.GetTimestamp();
+            var wait = _retry.After(_failuresInARow);
+            _retryAt = now + (long)(wait.TotalSeconds * Stopwatch.Frequency);
             // A later save already carries the whole store; only an unreplaced failure needs a retry.
-            if (_handedVersion == version) _handedVersion = NothingHandedOver;
+            if (_handedVersion == version)
+            {
+                _handedVersion = NothingHandedOver;
+                // Due at the end of the first frame after the wait, or from the timer soon after.
+                _firstUnsavedAt = now - (long)(AutoSaveDelay.TotalSeconds * Stopwatch.Frequency);
+                ArmTimer(wait + (FallbackSaveDelay - AutoSaveDelay));
+            }
         }
+    }
+
+    private void OnSaveWritten(GameLog log)
+    {
+        int failures;
+        lock (_gate)
+        {
+            failures = _failuresInARow;
+            _failuresInARow = 0;
+            _failureNoticePending = false;
+            _retryAt = 0;
+        }
+        if (failures > 0) log.Write($"Prefs: saved again after {failures} failed attempt(s)");
     }
 }
