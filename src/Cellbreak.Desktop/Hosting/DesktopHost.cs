@@ -109,6 +109,7 @@ public sealed class DesktopHost : IDisposable
             KeepListener();
 
             World.Frame(screenshot ? FixedFrame : realDelta);
+            SaveFailureNotice.ShowIfDue(World.Prefs, _drawer.Toasts);
             _audio?.Update();
             long updated = Stopwatch.GetTimestamp();
             if (app.QuitRequested) break;

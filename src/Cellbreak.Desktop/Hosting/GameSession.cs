@@ -16,6 +16,7 @@ public sealed class GameSession : IDisposable
     public const string LevelKey = "Level";
 
     private bool _disposed;
+    private PrefsSignalSaver? _signalSaver;
 
     private GameSession(World world, DesktopLog log, string dataFolder)
     {
@@ -53,6 +54,7 @@ public sealed class GameSession : IDisposable
 
         var session = new GameSession(world, desktopLog, dataFolder);
         world.App.Quitting += session.SaveNow;
+        session._signalSaver = new PrefsSignalSaver(store, log); // SIGTERM, SIGINT, SIGHUP save before the end
         CellbreakGame.Register(world);
         beforeFirstScene?.Invoke(world);
 
@@ -89,6 +91,7 @@ public sealed class GameSession : IDisposable
     {
         if (_disposed) return;
         _disposed = true;
+        _signalSaver?.Dispose();
         World.App.Quit(); // saves through Quitting when not yet quit
         SaveNow();
         DesktopLog.Dispose();

@@ -138,7 +138,7 @@ public sealed partial class Game_Controller : Behaviour
         Player = Find("Player");
 
         // 4. the chosen level
-        int level = prefs.GetInt(PrefKeys.Level, 0);
+        int level = Cellbreak.Content.Gameplay.BuiltLevel.Of(World);
         LevelNo = level - 1;
         SetText(GameUI_Texts, 1, level.ToString(CultureInfo.InvariantCulture));
         var design = Levels[LevelNo]!;

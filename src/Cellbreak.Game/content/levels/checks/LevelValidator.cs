@@ -42,6 +42,7 @@ public static class LevelValidator
     public static LevelCheck Validate(Level_Design level)
     {
         var check = new LevelCheck();
+        if (!LevelLimits.Within(level, check)) return check; // too big to look at further, let alone build
         CheckEntry(level, check);
         CheckLayoutShape(level.Layout, check);
         if (!check.IsValid) return check; // the spatial checks rely on sane counts and shapes
