@@ -81,7 +81,7 @@ public class PrefsStoreKillTests : IDisposable
         return lastReported;
     }
 
-    private static string DotnetHost()
+    internal static string DotnetHost()
     {
         string? host = Environment.GetEnvironmentVariable("DOTNET_HOST_PATH");
         if (!string.IsNullOrEmpty(host) && File.Exists(host)) return host;
@@ -94,7 +94,7 @@ public class PrefsStoreKillTests : IDisposable
     /// The save loop is built next to this project (tests/Cellbreak.SaveLoop/bin/CONFIG/TFM) by a
     /// project reference that does not copy it here.
     /// </summary>
-    private static string SaveLoopDll()
+    internal static string SaveLoopDll()
     {
         const string name = "Cellbreak.SaveLoop.dll";
         string here = AppContext.BaseDirectory.TrimEnd(Path.DirectorySeparatorChar);
