@@ -38,7 +38,7 @@ public sealed class DesktopHost : IDisposable
         _input = input;
         _audio = audio;
         _drawer = new FrameDrawer(session.Log);
-        if (session.Store.LoadProblem != null) _drawer.Toasts.Show(session.Store.LoadProblem, 8f);
+        StoreNotices.ShowLoadProblem(session.Store, _drawer.Toasts);
     }
 
     /// <summary>The rate frames are held to where vsync does not: the display's, or 60 when it tells none.</summary>
@@ -109,7 +109,7 @@ public sealed class DesktopHost : IDisposable
             KeepListener();
 
             World.Frame(screenshot ? FixedFrame : realDelta);
-            SaveFailureNotice.ShowIfDue(World.Prefs, _drawer.Toasts);
+            StoreNotices.ShowSaveFailureIfDue(World.Prefs, _drawer.Toasts);
             _audio?.Update();
             long updated = Stopwatch.GetTimestamp();
             if (app.QuitRequested) break;

@@ -19,6 +19,9 @@ public sealed class ToastOverlay
 
     public int Count => _toasts.Count;
 
+    /// <summary>The text of toast <paramref name="index"/>, oldest first.</summary>
+    public string TextAt(int index) => _toasts[index].Text;
+
     public void Show(string text, float seconds = 5f)
     {
         if (string.IsNullOrWhiteSpace(text)) return;

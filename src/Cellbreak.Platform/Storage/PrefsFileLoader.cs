@@ -39,37 +39,43 @@ internal sealed class PrefsFileLoader
         }
         _log.Write($"Prefs: {_files.Main} is damaged: {reason}");
         var main = SetAside(_files.Main);
-        string mainFate = blocked ? FolderFate(main) : FileFate("damaged file", main);
+        var mainFate = blocked ? FolderFate(main) : FileFate(backup: false, main);
 
         // Saves made while an immovable folder blocked the file went beside it; they are the latest.
         if (blocked && !main.Moved && TryReadFile(_files.Alternate, out var saved, out _))
         {
             _log.Write($"Prefs: loaded {saved.Count} values from {_files.Alternate}");
-            return new PrefsLoadResult(saved,
-                $"A folder stands where your saved progress belongs, so your progress was loaded from {_files.Alternate}. {mainFate}",
-                needsSave: false);
+            return new PrefsLoadResult(saved, new PrefsMessage(
+                $"A folder stands where your saved progress belongs, so your progress was loaded from {_files.Alternate}.",
+                $"存档位置被一个同名文件夹占用，已从 {_files.Alternate} 载入进度。").Then(mainFate), needsSave: false);
         }
 
-        string what = blocked ? "A folder stood where your saved progress belongs" : "Your saved progress was damaged";
+        var what = blocked
+            ? new PrefsMessage("A folder stood where your saved progress belongs", "存档位置被一个同名文件夹占用")
+            : new PrefsMessage("Your saved progress was damaged", "你的存档已损坏");
         if (!File.Exists(_files.Backup))
         {
             _log.Write("Prefs: there is no backup; starting with an empty store");
-            return Empty($"{what} and no backup was found, so the game starts with fresh progress. {mainFate}");
+            return Empty(Join(what, " and no backup was found, so the game starts with fresh progress.", "，且没有找到备份，游戏将从头开始。")
+                .Then(mainFate));
         }
         if (TryReadFile(_files.Backup, out var restored, out reason))
         {
             _log.Write($"Prefs: loaded {restored.Count} values from the backup {_files.Backup}");
             return new PrefsLoadResult(restored,
-                $"{what}, so the last good copy was loaded; the most recent progress may be missing. {mainFate}",
+                Join(what, ", so the last good copy was loaded; the most recent progress may be missing.",
+                    "，已载入上一份完好的备份；最近的进度可能缺失。").Then(mainFate),
                 needsSave: true);
         }
         _log.Write($"Prefs: the backup {_files.Backup} is damaged too: {reason}");
         var backup = SetAside(_files.Backup);
         _log.Write("Prefs: starting with an empty store");
-        string both = blocked
-            ? "A folder stood where your saved progress belongs and the backup was damaged"
-            : "Your saved progress and its backup were both damaged";
-        return Empty($"{both}, so the game starts with fresh progress. {mainFate} {FileFate("damaged backup", backup)}");
+        var both = blocked
+            ? new PrefsMessage("A folder stood where your saved progress belongs and the backup was damaged, so the game starts with fresh progress.",
+                "存档位置被一个同名文件夹占用，且备份已损坏，游戏将从头开始。")
+            : new PrefsMessage("Your saved progress and its backup were both damaged, so the game starts with fresh progress.",
+                "你的存档和备份都已损坏，游戏将从头开始。");
+        return Empty(both.Then(mainFate).Then(FileFate(backup: true, backup)));
     }
 
     private PrefsLoadResult LoadWithoutMain()
@@ -89,28 +95,42 @@ internal sealed class PrefsFileLoader
         if (TryReadFile(_files.Backup, out var values, out string reason))
         {
             _log.Write($"Prefs: {_files.Main} is missing; loaded {values.Count} values from the backup {_files.Backup}");
-            return new PrefsLoadResult(values,
+            return new PrefsLoadResult(values, new PrefsMessage(
                 "Your saved progress file was missing, so the last good copy was loaded; the most recent progress may be missing.",
+                "存档文件不见了，已载入上一份完好的备份；最近的进度可能缺失。"),
                 needsSave: true);
         }
         _log.Write($"Prefs: {_files.Main} is missing and the backup {_files.Backup} is damaged: {reason}");
         var backup = SetAside(_files.Backup);
         _log.Write("Prefs: starting with an empty store");
-        return Empty("Your saved progress file was missing and its backup was damaged, so the game starts with fresh progress. "
-            + FileFate("damaged backup", backup));
+        return Empty(new PrefsMessage(
+            "Your saved progress file was missing and its backup was damaged, so the game starts with fresh progress.",
+            "存档文件不见了，且备份已损坏，游戏将从头开始。").Then(FileFate(backup: true, backup)));
     }
 
-    private static string FileFate(string what, SetAsideResult result) => result.Moved
-        ? $"The {what} was kept as {result.Path}."
-        : $"The {what} could not be moved aside ({result.Error}), so it was left untouched at {result.Path}; "
-          + "your progress is kept in memory and saved once that file can be moved aside.";
+    private static PrefsMessage Join(PrefsMessage start, string english, string chinese) =>
+        new(start.English + english, start.Chinese + chinese);
 
-    private string FolderFate(SetAsideResult result) => result.Moved
-        ? $"The folder was moved aside, untouched, as {result.Path}."
-        : $"The folder could not be moved aside ({result.Error}), so it was left untouched at {result.Path}; "
-          + $"your progress is saved to {_files.Alternate} instead.";
+    private static PrefsMessage FileFate(bool backup, SetAsideResult result)
+    {
+        string what = backup ? "damaged backup" : "damaged file";
+        string zh = backup ? "损坏的备份" : "损坏的存档";
+        return result.Moved
+            ? new PrefsMessage($"The {what} was kept as {result.Path}.", $"{zh}已另存为 {result.Path}。")
+            : new PrefsMessage(
+                $"The {what} could not be moved aside ({result.Error}), so it was left untouched at {result.Path}; "
+                + "your progress is kept in memory and saved once that file can be moved aside.",
+                $"{zh}无法移开（{result.Error}），已原样留在 {result.Path}；你的进度保留在内存中，等它能移开时再保存。");
+    }
 
-    private static PrefsLoadResult Empty(string problem) =>
+    private PrefsMessage FolderFate(SetAsideResult result) => result.Moved
+        ? new PrefsMessage($"The folder was moved aside, untouched, as {result.Path}.", $"该文件夹已原样移到 {result.Path}。")
+        : new PrefsMessage(
+            $"The folder could not be moved aside ({result.Error}), so it was left untouched at {result.Path}; "
+            + $"your progress is saved to {_files.Alternate} instead.",
+            $"该文件夹无法移开（{result.Error}），已原样留在 {result.Path}；你的进度改为保存到 {_files.Alternate}。");
+
+    private static PrefsLoadResult Empty(PrefsMessage problem) =>
         new(new Dictionary<string, PrefValue>(StringComparer.Ordinal), problem, needsSave: false);
 
     private static bool TryReadFile(string path, out Dictionary<string, PrefValue> values, out string reason)
@@ -135,13 +155,13 @@ internal sealed class PrefsFileLoader
         try
         {
             string keptAs = DamagedFiles.SetAside(path, _clock());
-            _log.Write($"Prefs: kept the damaged file as {keptAs}");
+            _log.Write($"Prefs: set the damaged {(Directory.Exists(keptAs) ? "folder" : "file")} aside as {keptAs}");
             return new SetAsideResult(true, keptAs, null);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             _log.Write($"Prefs: could not move the damaged file {path} aside ({e.Message}); it stays where it is");
-            return new SetAsideResult(false, path, e.Message);
+            return new SetAsideResult(false, path, e.Message.TrimEnd('.'));
         }
     }
 }

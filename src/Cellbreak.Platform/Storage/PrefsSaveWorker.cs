@@ -88,7 +88,7 @@ internal sealed class PrefsSaveWorker
         catch (Exception e)
         {
             // Never let a save take the game down: the values stay in memory and the next save tries again.
-            _log.Write($"Prefs: could not save {snapshot.Count} values to {_path}: {e.GetType().Name}: {e.Message}. "
+            _log.Write($"Prefs: could not save {snapshot.Count} values to {_path}: {e.GetType().Name}: {e.Message.TrimEnd('.')}. "
                 + "The values are kept in memory and the save will be tried again.");
             _onFailed(version);
         }

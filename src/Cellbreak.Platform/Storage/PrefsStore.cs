@@ -48,12 +48,12 @@ public sealed class PrefsStore : IDisposable
     private long _version;        // bumped by every change
     private long _handedVersion;  // the version last handed to a save; reset when that save fails
 
-    private PrefsStore(Dictionary<string, PrefValue> values, PrefsSaveWorker? worker, string? filePath, string? loadProblem)
+    private PrefsStore(Dictionary<string, PrefValue> values, PrefsSaveWorker? worker, string? filePath, PrefsMessage? loadProblem)
     {
         _values = values;
         _worker = worker;
         FilePath = filePath;
-        LoadProblem = loadProblem;
+        LoadMessage = loadProblem;
     }
 
     /// <summary>A store that lives in memory only (tests); <see cref="Save"/> just clears <see cref="IsDirty"/>.</summary>
@@ -96,7 +96,10 @@ public sealed class PrefsStore : IDisposable
     /// A message for the player when the saved data was damaged or missing at start-up and what was done
     /// about it; null when it loaded normally or on a fresh install.
     /// </summary>
-    public string? LoadProblem { get; }
+    public string? LoadProblem => LoadMessage?.English;
+
+    /// <summary><see cref="LoadProblem"/> in both languages, for the player; null when there was none.</summary>
+    public PrefsMessage? LoadMessage { get; }
 
     /// <summary>True while there are changes that no save has taken yet (or whose save failed).</summary>
     public bool IsDirty

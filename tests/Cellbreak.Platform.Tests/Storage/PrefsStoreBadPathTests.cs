@@ -75,6 +75,7 @@ public class PrefsStoreBadPathTests : IDisposable
 
         Assert.Equal("someone's notes", File.ReadAllText(Path.Combine(_folder.File(AsideName), "notes.txt")));
         Assert.Contains($"The folder was moved aside, untouched, as {_folder.File(AsideName)}.", store.LoadProblem);
+        Assert.Contains($"该文件夹已原样移到 {_folder.File(AsideName)}。", store.LoadMessage!.Value.Chinese);
         Assert.Contains(withBackup ? "the last good copy was loaded" : "fresh progress", store.LoadProblem);
         Assert.Equal(withBackup ? 4 : 0, store.GetInt("Level"));
 
@@ -134,6 +135,7 @@ public class PrefsStoreBadPathTests : IDisposable
             Assert.Contains("could not be moved aside", store.LoadProblem);
             Assert.Contains($"so it was left untouched at {_folder.File("prefs.json")}", store.LoadProblem);
             Assert.DoesNotContain("kept as", store.LoadProblem);
+            Assert.Contains($"已原样留在 {_folder.File("prefs.json")}", store.LoadMessage!.Value.Chinese);
             Assert.Equal(4, store.GetInt("Level"));
 
             store.SetInt("Coins", 7);
