@@ -135,18 +135,9 @@ internal sealed class PrefsFileLoader
 
     private static bool TryReadFile(string path, out Dictionary<string, PrefValue> values, out string reason)
     {
-        byte[] bytes;
-        try
-        {
-            bytes = File.ReadAllBytes(path);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            values = new Dictionary<string, PrefValue>(StringComparer.Ordinal);
-            reason = "it could not be read (" + e.Message + ")";
-            return false;
-        }
-        return PrefsJson.TryRead(bytes, out values, out reason);
+        if (SaveFileBytes.TryRead(path, out byte[] bytes, out reason)) return PrefsJson.TryRead(bytes, out values, out reason);
+        values = new Dictionary<string, PrefValue>(StringComparer.Ordinal);
+        return false;
     }
 
     /// <summary>Sets a damaged file aside; when that fails it stays in place and is logged.</summary>

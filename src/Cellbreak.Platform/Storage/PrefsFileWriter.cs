@@ -62,8 +62,7 @@ internal sealed class PrefsFileWriter
     private void KeepCurrentAsBackup(string target)
     {
         if (!File.Exists(target)) return;
-        byte[] current = File.ReadAllBytes(target);
-        if (PrefsJson.TryRead(current, out _, out string reason))
+        if (SaveFileBytes.TryRead(target, out byte[] current, out string reason) && PrefsJson.TryRead(current, out _, out reason))
         {
             WriteDurably(_files.BackupTemp, current);
             File.Move(_files.BackupTemp, _files.Backup, overwrite: true);

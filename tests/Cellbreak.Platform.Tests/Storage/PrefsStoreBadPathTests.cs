@@ -88,6 +88,23 @@ public class PrefsStoreBadPathTests : IDisposable
     }
 
     [Fact]
+    public void A_pipe_at_the_save_path_is_set_aside_without_being_read()
+    {
+        if (!OperatingSystem.IsLinux() && !OperatingSystem.IsMacOS()) return; // made with mkfifo(1)
+        using (var mkfifo = System.Diagnostics.Process.Start("mkfifo", [_folder.File("prefs.json")])) mkfifo.WaitForExit();
+        File.WriteAllBytes(_folder.File("prefs.json.bak"), GoodFile(4));
+
+        using var store = Open(); // reading the pipe would block here for good
+
+        Assert.Equal(4, store.GetInt("Level"));
+        Assert.Contains($"The damaged file was kept as {_folder.File(AsideName)}.", store.LoadProblem);
+        Assert.True(File.Exists(_folder.File(AsideName)));
+        store.SetInt("Coins", 2);
+        SaveAndWait(store);
+        Assert.False(store.SaveFailing);
+    }
+
+    [Fact]
     public void A_folder_that_cannot_be_moved_is_left_untouched_and_saves_go_beside_it()
     {
         if (!LockedPath.StopsRenamingItself) return; // only root can make a folder immovable inside a writable one
