@@ -5,7 +5,7 @@ namespace Cellbreak.Platform.Tests.Storage;
 /// <summary>
 /// Makes a folder (or file) that nothing may be renamed into, out of or over, and undoes it at dispose.
 /// As root, permission bits stop nothing, so there the immutable attribute is used (chattr +i); elsewhere
-/// the folder is made read-only.
+/// the folder is made read-only. Unix only (Windows has neither).
 /// </summary>
 public sealed class LockedPath : IDisposable
 {
@@ -29,7 +29,7 @@ public sealed class LockedPath : IDisposable
         {
             Chattr("+i");
         }
-        else
+        else if (!OperatingSystem.IsWindows())
         {
             _mode = File.GetUnixFileMode(path);
             File.SetUnixFileMode(path, UnixFileMode.UserRead | UnixFileMode.UserExecute);
@@ -39,7 +39,7 @@ public sealed class LockedPath : IDisposable
     public void Dispose()
     {
         if (_immutable) Chattr("-i");
-        else File.SetUnixFileMode(_path, _mode);
+        else if (!OperatingSystem.IsWindows()) File.SetUnixFileMode(_path, _mode);
     }
 
     private void Chattr(string flag)
