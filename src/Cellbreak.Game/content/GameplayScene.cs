@@ -1,4 +1,5 @@
 using Cellbreak.Content.Camera;
+using Cellbreak.Content.Devices;
 using Cellbreak.Content.Gameplay;
 using Cellbreak.Content.Levels;
 using Cellbreak.Content.Minimap;
@@ -55,6 +56,7 @@ public static class GameplayScene
         var points = LevelPointsBuilder.Build(gameplay, level);
         LevelNavigation.Install(world, layout);
         GuardTemplate.Register(world);
+        DevicesBuilder.Build(gameplay, level);
         HealthBarTemplate.Register(world);
         DropTemplates.Register(world);
 
