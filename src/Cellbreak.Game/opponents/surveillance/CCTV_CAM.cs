@@ -90,9 +90,9 @@ public sealed class CCTV_CAM : Behaviour, ISurveillanceMount
 
     private IEnumerator<Wait> RedBlue_Icon()
     {
-        _marker ??= GetComponent<MinimapMarker>();
         while (true)
         {
+            _marker ??= GetComponent<MinimapMarker>();
             MarkerFlash.Show(_marker, C_Icon, 0);
             yield return Wait.ForSeconds(MarkerFlash.Interval);
             MarkerFlash.Show(_marker, C_Icon, 1);
