@@ -14,9 +14,20 @@ public static class DevicesBuilder
         var world = level.World;
         DogTemplate.Register(world);
         var layout = design.Layout;
-        DogTemplate.Place(world.CreateObject("Dogs", level), layout);
-        SurveillanceCameraBuilder.Place(world.CreateObject("Cameras", level), design.CCTVS);
-        PoliceCarBuilder.Place(world.CreateObject("Police", level), layout.PoliceCars);
-        HelicopterBuilder.Place(world.CreateObject("Air", level), layout.Helicopter);
+        var dogs = world.CreateObject("Dogs", level);
+        DogTemplate.Place(dogs, layout);
+        var cameras = world.CreateObject("Cameras", level);
+        SurveillanceCameraBuilder.Place(cameras, design.CCTVS);
+        var police = world.CreateObject("Police", level);
+        PoliceCarBuilder.Place(police, layout.PoliceCars);
+        var helicopter = HelicopterBuilder.Place(world.CreateObject("Air", level), layout.Helicopter);
+
+        var visits = level.AddComponent<DeviceVisits>();
+        visits.Dog = FirstChild(dogs);
+        visits.Camera = design.CCTVS.Count > 0 ? world.Find("S_Point") : null;
+        visits.Car = FirstChild(police);
+        visits.Searchlight = helicopter?.EndPoint;
     }
+
+    private static SceneObject? FirstChild(SceneObject group) => group.ChildCount > 0 ? group.GetChild(0) : null;
 }
