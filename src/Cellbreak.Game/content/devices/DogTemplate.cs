@@ -25,7 +25,7 @@ public static class DogTemplate
     public const string Name = "Dog";
     public const string Tag = "Dog";
 
-    public static readonly Color NoticeRingColor = new(1f, 0.55f, 0.15f, 0.3f);
+    public static readonly Color NoticeRingColor = new(1f, 0.55f, 0.15f, 0.45f);
 
     /// <summary>Clip lengths in seconds; the looping ones repeat.</summary>
     private static readonly (string Clip, float Length, bool Loop)[] Clips =
@@ -74,7 +74,7 @@ public static class DogTemplate
         dog.Jaw = jaw;
         dog.BloodEffect = GuardEffects.AddBlood(rig.Body, new Vector3(0f, 0.1f, 0.2f));
         dog.DogSounds = [GuardSounds.Clip("DogBark"), GuardSounds.Clip("Bite"), GuardSounds.Clip("DogHurt"), GuardSounds.Clip("Death")];
-        dog.NoticeRing = FloorRing.Build(root, "NoticeRing", DogBehaviour.NoticeDistance, NoticeRingColor);
+        dog.NoticeRing = FloorRing.Build(root, "NoticeRing", DogBehaviour.NoticeDistance, NoticeRingColor, width: 0.09f);
         dog.NoticeRing.SetActive(false);
     }
 

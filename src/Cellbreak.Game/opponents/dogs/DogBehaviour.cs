@@ -47,6 +47,13 @@ public sealed class DogBehaviour : Behaviour
 
     public const float NoticeDistance = 6f;
     public const float BiteReach = 1.325f;
+
+    /// <summary>
+    /// How far past its reach a dog may stand and still bite. Its NavAgent halts it exactly at the reach (its
+    /// stopping distance), where a strict "nearer than" would never let it bite; the slack also keeps a dog
+    /// halted there from barking and running off again.
+    /// </summary>
+    public const float ReachSlack = 0.02f;
     public const float RouteSpeed = 1f, ChaseSpeed = 3f, RunClipSpeed = 1.5f;
     public const float ArrivedDistance = 0.1f;
     public const float PauseSeconds = 2.5f;
@@ -176,12 +183,12 @@ public sealed class DogBehaviour : Behaviour
             return;
         }
 
-        if (d < BiteReach && Alert_Chk)
+        if (d < BiteReach + ReachSlack && Alert_Chk)
         {
             if (!Run_Chk) Begin(Routine.Bite, Attack());
             Run_Chk = true;
         }
-        else if (d > BiteReach && Run_Chk)
+        else if (d > BiteReach + ReachSlack && Run_Chk)
         {
             StopRoutines();
             Play(RunClip);

@@ -191,4 +191,15 @@ public class DogTests
         arena.Seconds(1f);
         Assert.True(dog.gameObject.Position.Z > 1.5f, "the dog ran at the player: " + dog.gameObject.Position);
     }
+
+    [Fact]
+    public void A_dog_that_runs_up_to_a_standing_player_bites_from_where_its_agent_halts_it()
+    {
+        using var arena = new GuardArena(playerAt: new Vector3(0f, 0f, 5f));
+        var dog = Dog(arena, Vector3.Zero);
+        arena.Seconds(2.5f);
+        Assert.InRange(Vector3.Distance(dog.gameObject.Position, arena.Player.Position), 1.2f, DogBehaviour.BiteReach + DogBehaviour.ReachSlack);
+        Assert.Equal(DogBehaviour.Routine.Bite, dog.Running);
+        Assert.True(arena.PlayedCount("Bite") >= 1);
+    }
 }

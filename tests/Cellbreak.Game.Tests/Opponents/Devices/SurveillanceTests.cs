@@ -238,4 +238,22 @@ public class SurveillanceTests
         arena.Seconds(0.2f); // re-armed 1.5 s after leaving, over a player still in its light
         Assert.Equal(2, arena.PlayedCount("Radio"));
     }
+
+    [Fact]
+    public void A_helicopter_whose_car_never_comes_gives_up_after_15_s_of_circling()
+    {
+        using var arena = new GuardArena(playerAt: Away);
+        var heli = Helicopter(arena, new Vector3(0f, 0f, -6f));
+        var car = Car(arena, new Vector3(-12f, 0f, 0f));
+        car.GetComponent<PathMover>()!.speed = 0f;
+        arena.Frames(2);
+        arena.Player.Position = Vector3.Zero;
+        arena.Frames(3);
+        Assert.True(heli.Alert_Heli);
+        car.GetComponent<NavAgent>()!.enabled = false; // stuck where it is
+        arena.Seconds(14.5f);
+        Assert.True(heli.Alert_Heli);
+        arena.Seconds(0.6f);
+        Assert.False(heli.Alert_Heli);
+    }
 }
