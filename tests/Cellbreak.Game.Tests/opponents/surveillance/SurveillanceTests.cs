@@ -9,7 +9,7 @@ using Cellbreak.Platform.Navigation;
 using Cellbreak.Platform.Paths;
 using Cellbreak.Platform.Physics;
 
-namespace Cellbreak.Game.Tests.Opponents.Devices;
+namespace Cellbreak.Game.Tests.Opponents.Surveillance;
 
 [Collection("World")]
 public class SurveillanceTests

@@ -5,7 +5,7 @@ using Cellbreak.Opponents.Surveillance;
 using Cellbreak.Platform.Input;
 using Cellbreak.Platform.Minimap;
 
-namespace Cellbreak.Game.Tests.Opponents.Devices;
+namespace Cellbreak.Game.Tests.Content;
 
 [Collection("World")]
 public class DevicesInLevelTests

@@ -6,7 +6,7 @@ using Cellbreak.Platform.Core;
 using Cellbreak.Platform.MathUtil;
 using Cellbreak.Platform.Physics;
 
-namespace Cellbreak.Game.Tests.Opponents.Devices;
+namespace Cellbreak.Game.Tests.Opponents.Dogs;
 
 [Collection("World")]
 public class DogTests
