@@ -29,7 +29,7 @@ public static class Program
         }
         catch (Exception e)
         {
-            Platform.Logging.GameLog.Current.Write("Cellbreak stopped: " + e);
+            GameSession.Running?.Log.Write("Cellbreak stopped: " + e);
             Console.Error.WriteLine("Cellbreak stopped after an internal error: " + e.Message + " (details in the log)");
             return 70;
         }

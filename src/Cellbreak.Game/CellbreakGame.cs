@@ -13,6 +13,7 @@ public static class CellbreakGame
     public static void Register(World world)
     {
         GameStatics.ResetAll();
+        Shell.SingletonManager.Use(world);
         ShellTemplates.Register(world);
         GameScenes.Register(world);
     }

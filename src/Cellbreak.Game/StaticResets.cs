@@ -14,7 +14,6 @@ internal static class StaticResets
         Mission.Game_Controller.ResetStatics();
         Player.Player_Controller.ResetStatics();
         Player.Player_BehaviourController.ResetStatics();
-        Platform.UI.Joysticks.Joystick.ResetStatics();
         Opponents.Radar.Indicator.ResetStatics();
         Shell.UIManager.ResetStatics();
         Shell.BrawnManager.ResetStatics();

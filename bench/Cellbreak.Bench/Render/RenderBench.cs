@@ -60,7 +60,6 @@ public static class RenderBench
         try
         {
             var log = new GameLog();
-            GameLog.Current = log;
             using var drawer = new FrameDrawer(log);
             renderer = SoftwareRendering.RendererName();
             rows.Add(Measure("synthetic", SyntheticLevel.Create(log), drawer, frames));
@@ -98,7 +97,6 @@ public static class RenderBench
         var store = PrefsStore.InMemory();
         prepare?.Invoke(store);
         var world = new World(store, new SystemClock(), log);
-        World.Current = world;
         CellbreakGame.Register(world);
         world.Scenes.LoadNow(scene);
         return world;

@@ -17,13 +17,13 @@ public sealed class FrameDrawer : IDisposable
 {
     public FrameDrawer(GameLog log)
     {
-        Scene = new SceneRenderer();
+        Scene = new SceneRenderer(log);
         if (!Scene.ShaderIsValid) log.Write("Scene shader did not compile; drawing with raylib's default shader");
         string renderer = SoftwareRendering.RendererName();
         bool software = SoftwareRendering.IsSoftware(renderer);
         if (software) SoftwareRendering.DisableMultisampling();
         log.Write("OpenGL renderer: " + (renderer.Length > 0 ? renderer : "unknown") + (software ? " (software: no multisampling)" : ""));
-        Minimap = new MinimapRenderer();
+        Minimap = new MinimapRenderer(log);
         Font = UiFont.Load(AssetPaths.UiFont, log);
         Ui = new UiRenderer(Font, new SpriteCache(log));
     }

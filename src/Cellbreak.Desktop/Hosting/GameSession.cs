@@ -25,6 +25,9 @@ public sealed class GameSession : IDisposable
         DataFolder = dataFolder;
     }
 
+    /// <summary>The session of this process once started (the executable runs one), for the last-resort error line.</summary>
+    public static GameSession? Running { get; private set; }
+
     public World World { get; }
     public DesktopLog DesktopLog { get; }
     public string DataFolder { get; }
@@ -36,7 +39,6 @@ public sealed class GameSession : IDisposable
     public static GameSession Start(LaunchOptions options, string dataFolder, Action<World>? beforeFirstScene = null)
     {
         var log = new GameLog();
-        GameLog.Current = log;
         var desktopLog = new DesktopLog(log);
         desktopLog.AttachConsole();
         desktopLog.AttachFile(dataFolder);
@@ -46,13 +48,13 @@ public sealed class GameSession : IDisposable
         if (store.LoadProblem != null) log.Write("Saved data: " + store.LoadProblem);
 
         var world = new World(store, new SystemClock(), log);
-        World.Current = world;
         world.App.DevelopmentBuild = options.Development;
         world.App.SystemLanguage = LocaleLanguage.FromOption(options.Language)
             ?? LocaleLanguage.Detect(Environment.GetEnvironmentVariable, CultureInfo.CurrentUICulture);
         log.Write("Language: " + world.App.SystemLanguage + (options.Language != null ? " (--lang)" : ""));
 
         var session = new GameSession(world, desktopLog, dataFolder);
+        Running = session;
         world.App.Quitting += session.SaveNow;
         session._signalSaver = new PrefsSignalSaver(store, log); // SIGTERM, SIGINT, SIGHUP save before the end
         CellbreakGame.Register(world);

@@ -2,6 +2,7 @@ using System.Diagnostics;
 using System.Numerics;
 using Cellbreak.Desktop.Rendering.Batching;
 using Cellbreak.Platform.Core;
+using Cellbreak.Platform.Logging;
 using Cellbreak.Platform.Rendering;
 using Raylib_cs;
 
@@ -32,7 +33,7 @@ public sealed unsafe class SceneRenderer : IDisposable
     private readonly MeshBatch _moving = new();
     private readonly MeshBatch _translucent = new();
     private readonly BlobShadows _shadows;
-    private readonly Effects.EffectsRenderer _effects = new();
+    private readonly Effects.EffectsRenderer _effects;
     private Material _material;
     private DrawItem[] _sorted = new DrawItem[32];
     private float[] _sortedDistance = new float[32];
@@ -40,8 +41,10 @@ public sealed unsafe class SceneRenderer : IDisposable
     private int _sortedCount;
     private ViewFrustum _frustum;
 
-    public SceneRenderer()
+    /// <param name="log">Where drawing problems are reported (unknown effect sprites).</param>
+    public SceneRenderer(GameLog? log = null)
     {
+        _effects = new Effects.EffectsRenderer(log);
         _material = Raylib.LoadMaterialDefault();
         _material.Shader = _shaders.Unlit().Shader;
         _shadows = new BlobShadows(_meshes.Disc);

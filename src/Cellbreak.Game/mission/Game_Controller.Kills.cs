@@ -101,11 +101,11 @@ public sealed partial class Game_Controller
 
     private void RevealCodes()
     {
-        int a = Random.Shared.Next(0, 3);
+        int a = World.Random.Next(0, 3);
         for (int i = 0; i < Passcode_imgs.Length; i++)
         {
             Passcode_imgs[i]?.SetActive(true);
-            Code = Random.Shared.Next(LowestCode, HighestCode + 1);
+            Code = World.Random.Next(LowestCode, HighestCode + 1);
             string shown = Code.ToString(CultureInfo.InvariantCulture);
             SetCodeText(i, shown);
             SetCodeText(i + 3, shown);

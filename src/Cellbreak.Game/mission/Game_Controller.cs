@@ -165,7 +165,7 @@ public sealed partial class Game_Controller : Behaviour
         for (int i = 0; i < design.EnemyPostions.Count; i++) SpawnGuard(design, i);
 
         // 10. the in-game music, when a sound player is there to play it
-        if (Constants.isMusicOn() && GameController.HasInstance && GameController.Instance.soundController is { } music)
+        if (Constants.isMusicOn(World) && GameController.HasInstance && GameController.Instance.soundController is { } music)
             music.SendMessage("PlayInGameMusic");
 
         // 11. the weapon-change button once a weapon has been picked up

@@ -362,7 +362,7 @@ public abstract class EnemyCommonBehaviour : Behaviour
     public void Hit()
     {
         if (IsDown) return;
-        Play_Sound(Sound(GuardSounds.FirstHit + Random.Shared.Next(GuardSounds.HitChoices)));
+        Play_Sound(Sound(GuardSounds.FirstHit + World.Random.Next(GuardSounds.HitChoices)));
         PlayBlood();
         StopAllRoutines();
         ResumeAfterHit();
@@ -382,7 +382,7 @@ public abstract class EnemyCommonBehaviour : Behaviour
         Canvas?.SetActive(false);
         SetOwnCollider(false);
         ShowViewZones(false);
-        Play_Sound(Sound(GuardSounds.FirstDeath + Random.Shared.Next(GuardSounds.DeathChoices)));
+        Play_Sound(Sound(GuardSounds.FirstDeath + World.Random.Next(GuardSounds.DeathChoices)));
         Destroy_This();
         PlayBlood();
     }
@@ -512,7 +512,7 @@ public abstract class EnemyCommonBehaviour : Behaviour
     /// <summary>Plays a clip once on the guard's own audio source while sound is on.</summary>
     public void Play_Sound(SoundClip? S)
     {
-        if (S == null || !Constants.isSoundOn()) return;
+        if (S == null || !Constants.isSoundOn(World)) return;
         _audio ??= GetComponent<AudioSource>();
         _audio?.PlayOneShot(S);
     }

@@ -516,7 +516,7 @@ public partial class Player_BehaviourController : Platform.Core.Behaviour
     /// <summary>Plays a clip once on the player's audio source while sound is on.</summary>
     public void Play_Sound(SoundClip? clip)
     {
-        if (clip == null || !Constants.isSoundOn()) return;
+        if (clip == null || !Constants.isSoundOn(World)) return;
         _audio ??= GetComponent<AudioSource>();
         _audio?.PlayOneShot(clip);
     }

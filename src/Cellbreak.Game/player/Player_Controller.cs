@@ -86,9 +86,10 @@ public sealed class Player_Controller : Behaviour
     protected override void OnEnable()
     {
         if (_subscribed) return;
-        Joystick.MoveStart += _onStart;
-        Joystick.Move += _onMove;
-        Joystick.MoveEnd += _onEnd;
+        var sticks = JoystickSystem.Of(World);
+        sticks.MoveStart += _onStart;
+        sticks.Move += _onMove;
+        sticks.MoveEnd += _onEnd;
         _subscribed = true;
     }
 
@@ -103,9 +104,10 @@ public sealed class Player_Controller : Behaviour
     private void Unsubscribe()
     {
         if (!_subscribed) return;
-        Joystick.MoveStart -= _onStart;
-        Joystick.Move -= _onMove;
-        Joystick.MoveEnd -= _onEnd;
+        var sticks = JoystickSystem.Of(World);
+        sticks.MoveStart -= _onStart;
+        sticks.Move -= _onMove;
+        sticks.MoveEnd -= _onEnd;
         _subscribed = false;
     }
 

@@ -8,13 +8,13 @@ namespace Cellbreak.Progress;
 /// </summary>
 public static class Constants
 {
-    public static bool isSoundOn() => World.Current.Prefs.GetInt(PrefKeys.Sound, 0) == 0;
+    public static bool isSoundOn(World world) => world.Prefs.GetInt(PrefKeys.Sound, 0) == 0;
 
-    public static bool isMusicOn() => World.Current.Prefs.GetInt(PrefKeys.Music, 0) == 0;
+    public static bool isMusicOn(World world) => world.Prefs.GetInt(PrefKeys.Music, 0) == 0;
 
     /// <summary>0 switches sound effects on, 1 off.</summary>
-    public static void setSound(int val) => World.Current.Prefs.SetInt(PrefKeys.Sound, val);
+    public static void setSound(World world, int val) => world.Prefs.SetInt(PrefKeys.Sound, val);
 
     /// <summary>0 switches music on, 1 off.</summary>
-    public static void setMusic(int val) => World.Current.Prefs.SetInt(PrefKeys.Music, val);
+    public static void setMusic(World world, int val) => world.Prefs.SetInt(PrefKeys.Music, val);
 }

@@ -13,7 +13,7 @@ public abstract class Singleton<T> : Behaviour where T : Behaviour, new()
 {
     private static T? instance;
 
-    /// <summary>The instance, created on the holder in <see cref="World.Current"/> when there is none.</summary>
+    /// <summary>The instance, created on the holder of the game's world (<see cref="SingletonManager.GameWorld"/>) when there is none.</summary>
     public static T Instance
     {
         get
@@ -21,7 +21,7 @@ public abstract class Singleton<T> : Behaviour where T : Behaviour, new()
             if (instance == null || instance.IsDestroyed)
             {
                 // Set here as well as in Awake: during a scene build Awake runs only after the builder returns.
-                instance = SingletonManager.Holder(World.Current).AddComponent<T>();
+                instance = SingletonManager.Holder(SingletonManager.GameWorld).AddComponent<T>();
             }
             return instance;
         }

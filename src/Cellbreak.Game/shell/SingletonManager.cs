@@ -11,6 +11,13 @@ public static class SingletonManager
     public const string HolderName = "-SingletonManager";
 
     private static SceneObject? _holder;
+    private static World? _world;
+
+    /// <summary>The world the game was registered in: lazily created singletons go on its holder.</summary>
+    public static World GameWorld => _world ?? throw new InvalidOperationException("The game has not been registered in a world yet.");
+
+    /// <summary>Called when the game is registered in a world (after the class-wide resets).</summary>
+    public static void Use(World world) => _world = world;
 
     /// <summary>The holder in the given world: the one already there, or a new one.</summary>
     public static SceneObject Holder(World world)
@@ -21,7 +28,11 @@ public static class SingletonManager
     }
 
     /// <summary>A new host starts without a holder.</summary>
-    public static void ResetStatics() => _holder = null;
+    public static void ResetStatics()
+    {
+        _holder = null;
+        _world = null;
+    }
 
     // Inactive holders count too: an object of this name is ours whatever its state.
     private static SceneObject? FindHolder(World world)

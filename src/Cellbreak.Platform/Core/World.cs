@@ -33,9 +33,6 @@ public sealed class World
     private int _buildDepth;
     private bool _behaviourListsDirty;
 
-    /// <summary>The world of the running game (set by the host that created it).</summary>
-    public static World Current { get; set; } = null!;
-
     public World(PrefsStore prefs, IClock clock, GameLog? log = null)
     {
         Prefs = prefs;

@@ -19,8 +19,6 @@ namespace Cellbreak.Platform.Effects;
 /// </summary>
 public sealed class ParticleEffect : Behaviour
 {
-    private static uint _nextSeed = 0x2545F491u;
-
     // ---- emission --------------------------------------------------------------------------------
     public bool loop = true;
 
@@ -38,7 +36,7 @@ public sealed class ParticleEffect : Behaviour
 
     public bool playOnAwake = true;
 
-    /// <summary>A fixed seed repeats the same spray; 0 takes a fresh one per effect.</summary>
+    /// <summary>A fixed seed repeats the same spray; 0 takes a fresh one per effect from the world's random source.</summary>
     public uint seed;
 
     // ---- each particle -----------------------------------------------------------------------------
@@ -232,7 +230,8 @@ public sealed class ParticleEffect : Behaviour
     {
         if (!_seeded || (seed != 0 && seed != _seedUsed))
         {
-            _seedUsed = seed != 0 ? seed : _nextSeed += 0x9E3779B9u;
+            // No seed of its own: one from the world's random source, so a level replays the same sprays.
+            _seedUsed = seed != 0 ? seed : (uint)World.Random.Next(1, int.MaxValue);
             _random = new ParticleRandom(_seedUsed);
             _seeded = true;
         }

@@ -31,8 +31,6 @@ public sealed class HeadlessHost : IDisposable, IInputSource
     {
         Clock = clock;
         World = new World(store, clock);
-        World.Current = World;
-        GameLog.Current = World.Log;
         World.InputSource = this;
         registerGame(World);
     }

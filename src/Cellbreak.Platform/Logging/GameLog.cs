@@ -13,9 +13,6 @@ public sealed class GameLog
     private readonly List<Action<string>> _sinks = new();
     private readonly object _gate = new();
 
-    /// <summary>The log of the running game (a new host replaces it).</summary>
-    public static GameLog Current { get; set; } = new();
-
     public void AddSink(Action<string> sink)
     {
         lock (_gate) _sinks.Add(sink);

@@ -58,21 +58,6 @@ public sealed class Tween
     /// <summary>A reference that stays safe after the tween has finished and been reused.</summary>
     public TweenHandle Handle => new(this);
 
-    // ---- factories on the running world ----------------------------------------------------------
-    /// <summary>A plain number from one value to another (alpha, fill, a counter); the setter is the caller's, made once.</summary>
-    public static Tween Value(float from, float to, float duration, Action<float> setter) =>
-        TweenRunner.Of(World.Current).Value(from, to, duration, setter);
-
-    public static Tween Vector(Vector3 from, Vector3 to, float duration, Action<Vector3> setter) =>
-        TweenRunner.Of(World.Current).Vector(from, to, duration, setter);
-
-    /// <summary>A channel of a target that implements <see cref="ITweenTarget"/>, from its value at the start.</summary>
-    public static Tween To(ITweenTarget target, int channel, Vector4 to, float duration) =>
-        TweenRunner.Of(World.Current).To(target, channel, to, duration);
-
-    public static Tween To(ITweenTarget target, int channel, float to, float duration) =>
-        TweenRunner.Of(World.Current).To(target, channel, new Vector4(to, 0f, 0f, 0f), duration);
-
     // ---- configuration ---------------------------------------------------------------------------
     public Tween SetEase(EaseKind ease)
     {
@@ -259,7 +244,7 @@ public sealed class Tween
         Completed = null;
         if (callback == null) return;
         try { callback(); }
-        catch (Exception e) { GameLog.Current.Write("Tween completion failed: " + e); }
+        catch (Exception e) { Runner.World.Log.Write("Tween completion failed: " + e); }
     }
 
     private float Progress(float fraction, int loopIndex)

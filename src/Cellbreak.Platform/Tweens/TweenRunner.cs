@@ -47,7 +47,7 @@ public sealed class TweenRunner : WorldSystem
             }
             catch (Exception e)
             {
-                GameLog.Current.Write("Tween stopped after a failure: " + e);
+                World.Log.Write("Tween stopped after a failure: " + e);
                 t.Kill(false);
             }
         }
@@ -94,6 +94,10 @@ public sealed class TweenRunner : WorldSystem
         t.FromGiven = true;
         return t;
     }
+
+    /// <summary>A one-number channel (alpha, fill) of a target, from its value at the start.</summary>
+    public Tween To(ITweenTarget target, int channel, float to, float duration) =>
+        To(target, channel, new Vector4(to, 0f, 0f, 0f), duration);
 
     public Tween To(ITweenTarget target, int channel, Vector4 to, float duration)
     {

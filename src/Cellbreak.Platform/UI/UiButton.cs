@@ -99,7 +99,7 @@ public sealed class UiButton : Behaviour, IPointerDown, IPointerUp, IPointerEnte
     /// <summary>Clicks the button from code (the host's scripted presses), if it is interactable.</summary>
     public void Click()
     {
-        if (IsInteractable) onClick.Invoke();
+        if (IsInteractable) onClick.Invoke(World.Log);
     }
 
     protected internal override void OnEnable() => _ = targetGraphic;

@@ -72,7 +72,7 @@ public sealed class UiDropdown : Behaviour, IPointerClick
         bool changed = index != _value;
         _value = index;
         RefreshShownValue();
-        if (changed && notify) onValueChanged.Invoke(index);
+        if (changed && notify) onValueChanged.Invoke(index, World.Log);
     }
 
     protected internal override void Awake() => RefreshShownValue();

@@ -34,13 +34,21 @@ public sealed class UiEvent
 
     public void RemoveAllListeners() => _listeners = Array.Empty<Action>();
 
-    public void Invoke()
+    /// <summary>Calls every listener; a failing one is written to <paramref name="log"/> (the owner's world log).</summary>
+    public void Invoke(GameLog? log = null)
     {
         var listeners = _listeners;
         for (int i = 0; i < listeners.Length; i++)
         {
             try { listeners[i](); }
-            catch (Exception e) { GameLog.Current.Write("UI listener failed: " + e); }
+            catch (Exception e) { Report(log, e); }
         }
+    }
+
+    // Without an owner's log (an event raised by hand) the failure still reaches the debug output.
+    private static void Report(GameLog? log, Exception e)
+    {
+        if (log != null) log.Write("UI listener failed: " + e);
+        else System.Diagnostics.Trace.WriteLine("UI listener failed: " + e);
     }
 }

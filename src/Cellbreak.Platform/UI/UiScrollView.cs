@@ -45,7 +45,7 @@ public sealed class UiScrollView : Behaviour, IPointerDown, IPointerDrag
             var v = Vector2.Clamp(value, Vector2.Zero, Vector2.One);
             if (v == _normalized) return;
             _normalized = v;
-            onValueChanged.Invoke(v);
+            onValueChanged.Invoke(v, World.Log);
         }
     }
 

@@ -42,7 +42,7 @@ public sealed class UiSlider : Behaviour, IPointerDown, IPointerDrag
         bool changed = newValue != _value;
         _value = newValue;
         UpdateVisuals();
-        if (changed && notify) onValueChanged.Invoke(newValue);
+        if (changed && notify) onValueChanged.Invoke(newValue, World.Log);
     }
 
     /// <summary>Moves the fill and the handle to the value.</summary>

@@ -2,7 +2,8 @@ namespace Cellbreak.Platform.UI;
 
 /// <summary>
 /// Channel numbers the UI components answer as tween targets:
-/// <c>Tween.To(image, UiTweenChannels.Fill, 0.5f, 0.2f)</c>, <c>Tween.To(group, UiTweenChannels.Alpha, 0f, 0.3f)</c>.
+/// <c>TweenRunner.Of(World).To(image, UiTweenChannels.Fill, 0.5f, 0.2f)</c>,
+/// <c>TweenRunner.Of(World).To(group, UiTweenChannels.Alpha, 0f, 0.3f)</c>.
 /// </summary>
 public static class UiTweenChannels
 {

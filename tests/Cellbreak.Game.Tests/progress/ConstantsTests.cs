@@ -22,8 +22,8 @@ public class ConstantsTests
         }
         using var host = new HeadlessHost(store, new ManualClock(), CellbreakGame.Register);
 
-        Assert.Equal(on, Constants.isSoundOn());
-        Assert.Equal(on, Constants.isMusicOn());
+        Assert.Equal(on, Constants.isSoundOn(host.World));
+        Assert.Equal(on, Constants.isMusicOn(host.World));
     }
 
     [Fact]
@@ -31,14 +31,14 @@ public class ConstantsTests
     {
         using var host = new HeadlessHost(PrefsStore.InMemory(), new ManualClock(), CellbreakGame.Register);
 
-        Constants.setSound(1);
-        Assert.False(Constants.isSoundOn());
-        Assert.True(Constants.isMusicOn());
+        Constants.setSound(host.World, 1);
+        Assert.False(Constants.isSoundOn(host.World));
+        Assert.True(Constants.isMusicOn(host.World));
 
-        Constants.setMusic(1);
-        Constants.setSound(0);
-        Assert.True(Constants.isSoundOn());
-        Assert.False(Constants.isMusicOn());
+        Constants.setMusic(host.World, 1);
+        Constants.setSound(host.World, 0);
+        Assert.True(Constants.isSoundOn(host.World));
+        Assert.False(Constants.isMusicOn(host.World));
         Assert.Equal(1, host.World.Prefs.GetInt("music"));
     }
 }

@@ -136,7 +136,7 @@ public class TweenTests
         float alpha = 0f;
         Action<float> setAlpha = a => alpha = a;
         form.MoveTo(new Vector3(5f, 0f, 0f), 0.2f).OnComplete(() => completed++);
-        Tween.Value(0f, 1f, 0.2f, setAlpha).SetTarget(form).OnComplete(() => completed++);
+        TweenRunner.Of(host.World).Value(0f, 1f, 0.2f, setAlpha).SetTarget(form).OnComplete(() => completed++);
         host.Step(5);
         host.World.Destroy(form);
         host.Step(); // the object goes at the end of this frame
@@ -176,7 +176,7 @@ public class TweenTests
             form.ScaleTo(1.5f, 0.1f).SetRealTime()
                 .Then(form.ScaleTo(0.8f, 0.12f))
                 .Then(form.ScaleTo(1f, 0.1f));
-            Tween.Value(0f, 1f, 0.3f, setFill).SetRealTime().SetEase(EaseKind.OutBounce);
+            TweenRunner.Of(host.World).Value(0f, 1f, 0.3f, setFill).SetRealTime().SetEase(EaseKind.OutBounce);
         }
 
         PopIn();

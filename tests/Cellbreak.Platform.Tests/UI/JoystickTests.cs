@@ -1,3 +1,4 @@
+using Cellbreak.Platform.Core;
 using System.Numerics;
 using Cellbreak.Platform.Input;
 using Cellbreak.Platform.MathUtil;
@@ -7,28 +8,28 @@ using Cellbreak.Platform.UI.Joysticks;
 namespace Cellbreak.Platform.Tests.UI;
 
 [Collection("World")]
-public sealed class JoystickTests : IDisposable
+public sealed class JoystickTests
 {
     // The stick's area: bottom-left, 300×300 canvas units, centred at (200, 520) in window pixels at 1280×720.
     private static readonly Vector2 StickCentre = new(200f, 520f);
     private readonly List<string> _journal = new();
     private readonly List<JoystickReport> _reports = new();
 
-    public JoystickTests()
+    // Every test's scene has its own world, and with it its own stick events.
+    private void Listen(World world)
     {
-        Joystick.ResetStatics();
-        Joystick.MoveStart += r => { _journal.Add("start"); _reports.Add(r); };
-        Joystick.Move += r => { _journal.Add("move"); _reports.Add(r); };
-        Joystick.MoveEnd += r => { _journal.Add("end"); _reports.Add(r); };
+        var sticks = JoystickSystem.Of(world);
+        sticks.MoveStart += r => { _journal.Add("start"); _reports.Add(r); };
+        sticks.Move += r => { _journal.Add("move"); _reports.Add(r); };
+        sticks.MoveEnd += r => { _journal.Add("end"); _reports.Add(r); };
     }
 
-    public void Dispose() => Joystick.ResetStatics();
-
-    private static UiScene Scene(out Joystick stick, int width = 1280, int height = 720, bool mirror = true)
+    private UiScene Scene(out Joystick stick, int width = 1280, int height = 720, bool mirror = true)
     {
         Joystick made = null!;
         var scene = new UiScene(sc =>
         {
+            Listen(sc.World);
             var area = UiFactory.CreateRect(sc.Root, "Joy_Controller").Place(Vector2.Zero, new Vector2(50f, 50f), new Vector2(300f, 300f));
             made = area.Object.AddComponent<Joystick>();
             made.radius = 100f;
@@ -176,10 +177,14 @@ public sealed class JoystickTests : IDisposable
     }
 
     [Fact]
-    public void Reset_forgets_every_listener()
+    public void A_new_world_starts_with_none_of_the_old_worlds_listeners()
     {
-        using var s = Scene(out _);
-        Joystick.ResetStatics();
+        using (var old = Scene(out _)) old.Host.Step(1);
+        using var s = new UiScene(sc =>
+        {
+            var area = UiFactory.CreateRect(sc.Root, "Joy_Controller").Place(Vector2.Zero, new Vector2(50f, 50f), new Vector2(300f, 300f));
+            area.Object.AddComponent<Joystick>();
+        });
         s.HoldKey(Key.W);
         s.Host.Step(2);
         Assert.Empty(_journal);

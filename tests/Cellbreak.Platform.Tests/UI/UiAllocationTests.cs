@@ -11,11 +11,8 @@ public class UiAllocationTests
     [Fact]
     public void Dispatch_joysticks_and_the_draw_list_allocate_nothing_per_frame_with_a_static_layout()
     {
-        Joystick.ResetStatics();
         float seen = 0f;
         Action<JoystickReport> listener = r => seen += r.angle;
-        Joystick.Move += listener;
-        try
         {
             using var s = new UiScene(sc =>
             {
@@ -32,6 +29,7 @@ public class UiAllocationTests
             });
             var ui = s.Ui;
             var sticks = JoystickSystem.Of(s.World);
+            sticks.Move += listener;
             var input = s.World.Input;
 
             void Frame(int i)
@@ -59,9 +57,6 @@ public class UiAllocationTests
             Assert.NotEqual(0f, seen);
             Assert.Equal(25, ui.DrawList.Count); // the panel, and an image and a label per button
         }
-        finally
-        {
-            Joystick.ResetStatics();
-        }
+
     }
 }

@@ -26,12 +26,12 @@ public sealed unsafe class SpriteAtlas : IDisposable
 
     private readonly Dictionary<string, SpriteCell> _byName = new(StringComparer.Ordinal);
     private readonly SpriteCell[] _shapes;
-    private readonly GameLog _log;
+    private readonly GameLog? _log;
 
-    /// <summary>Paints and uploads the atlas (needs the window); unknown names are logged to <paramref name="log"/>, else the game's log.</summary>
+    /// <summary>Paints and uploads the atlas (needs the window); unknown names are logged to <paramref name="log"/> when one is given.</summary>
     public SpriteAtlas(GameLog? log = null)
     {
-        _log = log ?? GameLog.Current;
+        _log = log;
         var shapes = SpriteNames.Shapes;
         if (shapes.Count + 1 > Columns * Rows) throw new InvalidOperationException("The effect sprite atlas has room for " + (Columns * Rows - 1) + " shapes.");
         // Transparent white behind soft shapes, transparent ink behind outlined ones: filtering at the
@@ -64,7 +64,7 @@ public sealed unsafe class SpriteAtlas : IDisposable
         if (name == null) return _shapes[SpriteNames.IndexOf(SpriteNames.Circle)];
         if (_byName.TryGetValue(name, out var cell)) return cell;
         if (!SpriteNames.TryParse(name, out string shape, out GameColor tint))
-            _log.Write("Effect sprite \"" + name + "\" is not one of " + string.Join(", ", SpriteNames.Shapes) + " (with an optional .colour); drawn as " + shape);
+            _log?.Write("Effect sprite \"" + name + "\" is not one of " + string.Join(", ", SpriteNames.Shapes) + " (with an optional .colour); drawn as " + shape);
         cell = _shapes[SpriteNames.IndexOf(shape)] with { Tint = tint };
         _byName[name] = cell;
         return cell;

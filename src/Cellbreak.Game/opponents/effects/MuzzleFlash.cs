@@ -88,7 +88,7 @@ public sealed class MuzzleFlash : Behaviour
 
     private void Flicker()
     {
-        float s = 0.8f + 0.45f * Random.Shared.NextSingle();
+        float s = 0.8f + 0.45f * World.Random.NextSingle();
         gameObject.LocalScale = new Vector3(s, s, s);
         if (_light != null) _light.intensity = LightIntensity * (0.35f + 0.65f * MathF.Max(0f, _left) / MathF.Max(1e-3f, FlareSeconds));
     }

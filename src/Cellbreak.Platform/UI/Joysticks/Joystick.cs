@@ -9,9 +9,10 @@ namespace Cellbreak.Platform.UI.Joysticks;
 /// from the area's centre. Without a touch, WASD/arrows feed it (deflection <see cref="walkDeflection"/>, or
 /// <see cref="runDeflection"/> with Shift held) and then the gamepad's left stick (its magnitude as it is,
 /// nothing within <see cref="stickDeadZone"/>).
-/// Every stick raises the same three class-wide events: <see cref="MoveStart"/> when it becomes engaged,
-/// <see cref="Move"/> once per frame while engaged (the start frame included, after the start) and
-/// <see cref="MoveEnd"/> when let go (with a zero axis); listeners tell sticks apart by the report's name.
+/// Every stick of a world raises the same three events of its <see cref="JoystickSystem"/>:
+/// <see cref="JoystickSystem.MoveStart"/> when it becomes engaged, <see cref="JoystickSystem.Move"/> once per
+/// frame while engaged (the start frame included, after the start) and <see cref="JoystickSystem.MoveEnd"/>
+/// when let go (with a zero axis); listeners tell sticks apart by the report's name.
 /// Joysticks are stepped by <see cref="JoystickSystem"/> before the per-frame callbacks.
 /// </summary>
 public sealed class Joystick : Behaviour, IPointerDown, IPointerDrag, IPointerUp, IUiRaycastTarget
@@ -19,10 +20,7 @@ public sealed class Joystick : Behaviour, IPointerDown, IPointerDrag, IPointerUp
     private const int NoPointer = int.MinValue;
     private const float RadiansToDegrees = 57.29578f;
 
-    private static readonly JoystickEvent StartListeners = new();
-    private static readonly JoystickEvent MoveListeners = new();
-    private static readonly JoystickEvent EndListeners = new();
-
+    private JoystickSystem? _system;
     private int _pointer = NoPointer;
     private Vector2 _pointerAt;
     private Vector2 _center;
@@ -55,37 +53,8 @@ public sealed class Joystick : Behaviour, IPointerDown, IPointerDrag, IPointerUp
     /// <summary>Whether the area catches the pointer even with no image on it.</summary>
     public bool raycastTarget = true;
 
-    // ---- class-wide events (they belong to the running game: a new host calls ResetStatics) ---------
-    public static event Action<JoystickReport> MoveStart
-    {
-        add => StartListeners.Add(value);
-        remove => StartListeners.Remove(value);
-    }
-
-    public static event Action<JoystickReport> Move
-    {
-        add => MoveListeners.Add(value);
-        remove => MoveListeners.Remove(value);
-    }
-
-    public static event Action<JoystickReport> MoveEnd
-    {
-        add => EndListeners.Add(value);
-        remove => EndListeners.Remove(value);
-    }
-
-    /// <summary>Raise the events with a scripted report (hosts and tests that drive the player without a stick).</summary>
-    public static void RaiseMoveStart(JoystickReport report) => StartListeners.Raise(report);
-    public static void RaiseMove(JoystickReport report) => MoveListeners.Raise(report);
-    public static void RaiseMoveEnd(JoystickReport report) => EndListeners.Raise(report);
-
-    /// <summary>Forgets every listener of the three events (a new game starts afresh).</summary>
-    public static void ResetStatics()
-    {
-        StartListeners.Clear();
-        MoveListeners.Clear();
-        EndListeners.Clear();
-    }
+    // The world's stick system, which steps this stick and carries the events it raises.
+    private JoystickSystem Events => _system ??= JoystickSystem.Of(World);
 
     // ---- state -------------------------------------------------------------------------------------
     /// <summary>Between a move start and its move end.</summary>
@@ -125,10 +94,10 @@ public sealed class Joystick : Behaviour, IPointerDown, IPointerDrag, IPointerUp
         if (!IsMoving)
         {
             IsMoving = true;
-            StartListeners.Raise(report);
+            Events.RaiseMoveStart(report);
             if (!isActiveAndEnabled || !IsMoving) return; // a start listener turned the stick off
         }
-        MoveListeners.Raise(report);
+        Events.RaiseMove(report);
     }
 
     private bool Sample(out Vector2 deflection)
@@ -178,15 +147,15 @@ public sealed class Joystick : Behaviour, IPointerDown, IPointerDrag, IPointerUp
         if (knob != null) knob.anchoredPosition = Vector2.Zero;
         var report = ReportFor(Vector2.Zero);
         LastReport = report;
-        EndListeners.Raise(report);
+        Events.RaiseMoveEnd(report);
     }
 
     // ---- lifecycle and pointer -------------------------------------------------------------------
-    protected internal override void OnEnable() => JoystickSystem.Of(World).Add(this);
+    protected internal override void OnEnable() => Events.Add(this);
 
     protected internal override void OnDisable()
     {
-        JoystickSystem.Of(World).Remove(this);
+        Events.Remove(this);
         _pointer = NoPointer;
         if (IsMoving) EndMove(); // listeners never stay stuck on a stick that went away
     }

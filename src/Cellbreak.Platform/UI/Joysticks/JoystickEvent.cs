@@ -3,7 +3,7 @@ using Cellbreak.Platform.Logging;
 namespace Cellbreak.Platform.UI.Joysticks;
 
 /// <summary>
-/// The listeners of one of the joystick's class-wide events. Subscribing copies the list (rare); raising
+/// The listeners of one of the stick events of a world. Subscribing copies the list (rare); raising
 /// walks the list as it stood when it began, allocates nothing, and logs a failing listener without
 /// stopping the others.
 /// </summary>
@@ -35,13 +35,13 @@ internal sealed class JoystickEvent
 
     public void Clear() => _listeners = Array.Empty<Action<JoystickReport>>();
 
-    public void Raise(in JoystickReport report)
+    public void Raise(in JoystickReport report, GameLog log)
     {
         var listeners = _listeners;
         for (int i = 0; i < listeners.Length; i++)
         {
             try { listeners[i](report); }
-            catch (Exception e) { GameLog.Current.Write("Joystick listener failed on \"" + report.name + "\": " + e); }
+            catch (Exception e) { log.Write("Joystick listener failed on \"" + report.name + "\": " + e); }
         }
     }
 }

@@ -5,14 +5,44 @@ namespace Cellbreak.Platform.UI.Joysticks;
 /// <summary>
 /// Steps every enabled joystick at step 6 of the frame, before the per-frame callbacks, so the reports of a
 /// frame reach their listeners before any behaviour updates. Added on first use.
+/// <para>It also carries the three stick events of its world: every stick raises <see cref="MoveStart"/>,
+/// <see cref="Move"/> and <see cref="MoveEnd"/> here, and listeners tell sticks apart by the report's name.
+/// They belong to the world, so a new host starts with no listeners.</para>
 /// </summary>
 public sealed class JoystickSystem : WorldSystem
 {
     private readonly List<Joystick?> _sticks = new(4);
+    private readonly JoystickEvent _start = new(), _move = new(), _end = new();
     private bool _stepping;
     private bool _holes;
 
     public static JoystickSystem Of(World world) => world.GetSystem<JoystickSystem>() ?? world.AddSystem(new JoystickSystem());
+
+    /// <summary>A stick becomes engaged.</summary>
+    public event Action<JoystickReport> MoveStart
+    {
+        add => _start.Add(value);
+        remove => _start.Remove(value);
+    }
+
+    /// <summary>Once per frame while a stick is engaged (the start frame included, after the start).</summary>
+    public event Action<JoystickReport> Move
+    {
+        add => _move.Add(value);
+        remove => _move.Remove(value);
+    }
+
+    /// <summary>A stick is let go (with a zero axis).</summary>
+    public event Action<JoystickReport> MoveEnd
+    {
+        add => _end.Add(value);
+        remove => _end.Remove(value);
+    }
+
+    /// <summary>Raise the events with a report (the sticks, and hosts and tests that drive the player without one).</summary>
+    public void RaiseMoveStart(in JoystickReport report) => _start.Raise(report, World.Log);
+    public void RaiseMove(in JoystickReport report) => _move.Raise(report, World.Log);
+    public void RaiseMoveEnd(in JoystickReport report) => _end.Raise(report, World.Log);
 
     internal void Add(Joystick stick)
     {
