@@ -41,6 +41,12 @@ public sealed class DesktopCommandLine
         HelpName = "N",
     };
 
+    public readonly Option<int?> Seed = new("--seed")
+    {
+        Description = "Start the game's random source from N (drops, codes, guard choices): the same seed and input replay the same",
+        HelpName = "N",
+    };
+
     public readonly Option<bool> Headless = new("--headless")
     {
         Description = "Run the game loop without a window (no display needed)",
@@ -57,6 +63,7 @@ public sealed class DesktopCommandLine
         // Validators read the raw token: asking a validator for a value that failed to convert throws.
         Level.CustomParser = result => PositiveNumber(result, "--level");
         Frames.CustomParser = result => PositiveNumber(result, "--frames");
+        Seed.CustomParser = WholeNumber;
         Scene.Validators.Add(result =>
         {
             if (Token(result) is string scene && string.IsNullOrWhiteSpace(scene)) result.AddError("--scene needs a scene name.");
@@ -70,7 +77,7 @@ public sealed class DesktopCommandLine
         });
         Root = new RootCommand("Cellbreak: a 3D stealth-action prison escape.")
         {
-            Scene, Level, Language, DataDir, Screenshot, Frames, Headless, Development,
+            Scene, Level, Language, DataDir, Screenshot, Frames, Seed, Headless, Development,
         };
         Root.Validators.Add(result =>
         {
@@ -92,6 +99,14 @@ public sealed class DesktopCommandLine
         return null;
     }
 
+    private static int? WholeNumber(System.CommandLine.Parsing.ArgumentResult result)
+    {
+        string token = result.Tokens.Count > 0 ? result.Tokens[0].Value : "";
+        if (int.TryParse(token, System.Globalization.NumberStyles.AllowLeadingSign, System.Globalization.CultureInfo.InvariantCulture, out int n)) return n;
+        result.AddError("--seed needs a whole number (got \"" + token + "\").");
+        return null;
+    }
+
     /// <summary>The checked options; only for a result without errors (a value that failed to convert throws).</summary>
     public LaunchOptions ToOptions(ParseResult result) => new()
     {
@@ -101,6 +116,7 @@ public sealed class DesktopCommandLine
         DataDir = result.GetValue(DataDir),
         ScreenshotFile = result.GetValue(Screenshot),
         Frames = result.GetValue(Frames),
+        Seed = result.GetValue(Seed),
         Headless = result.GetValue(Headless),
         Development = result.GetValue(Development),
     };

@@ -49,6 +49,8 @@ public sealed class GameSession : IDisposable
 
         var world = new World(store, new SystemClock(), log);
         world.App.DevelopmentBuild = options.Development;
+        if (options.Seed is int seed) world.SetSeed(seed);
+        if (options.Development) log.Write("Random seed: " + world.Seed.ToString(CultureInfo.InvariantCulture) + (options.Seed != null ? " (--seed)" : ""));
         world.App.SystemLanguage = LocaleLanguage.FromOption(options.Language)
             ?? LocaleLanguage.Detect(Environment.GetEnvironmentVariable, CultureInfo.CurrentUICulture);
         log.Write("Language: " + world.App.SystemLanguage + (options.Language != null ? " (--lang)" : ""));

@@ -20,6 +20,9 @@ public sealed record LaunchOptions
     /// <summary>Frames to run (screenshot and headless runs); null means until quit.</summary>
     public int? Frames { get; init; }
 
+    /// <summary>The seed of the world's random source, or null for the game's default seed.</summary>
+    public int? Seed { get; init; }
+
     public bool Headless { get; init; }
     public bool Development { get; init; }
 

@@ -23,6 +23,8 @@ public class DesktopCommandLineTests
     [InlineData("--screenshot", "shot.jpg")]
     [InlineData("--headless", "--screenshot", "shot.png")]
     [InlineData("--scene")]
+    [InlineData("--seed", "x")]
+    [InlineData("--seed", "99999999999")]
     public void Bad_options_are_errors_not_exceptions(params string[] args) => Assert.NotEmpty(Parse(args).Errors);
 
     [Fact]
@@ -35,6 +37,13 @@ public class DesktopCommandLineTests
             Scene = "Showcase", Level = 4, Language = "zh", DataDir = "/tmp/x", ScreenshotFile = "out/a.png", Frames = 12, Development = true,
         }, options);
     }
+
+    [Theory]
+    [InlineData(new string[0], null)]
+    [InlineData(new[] { "--seed", "-42" }, -42)]
+    [InlineData(new[] { "--seed", "7", "--level", "6" }, 7)]
+    public void The_seed_is_taken_as_given_and_absent_without_the_option(string[] args, int? seed) =>
+        Assert.Equal(seed, Options(args).Seed);
 
     [Theory]
     [InlineData(new string[0], "Gameplay")]
