@@ -32,9 +32,9 @@ public sealed class BKMusic : Behaviour
     {
         get
         {
-            if (_instance == null || _instance.IsDestroyed || _instance.World != World.Current)
+            if (_instance == null || _instance.IsDestroyed || _instance.World != SingletonManager.GameWorld)
             {
-                var world = World.Current;
+                var world = SingletonManager.GameWorld;
                 BKMusic? made = null;
                 world.Build(() => made = world.CreateObject(ObjectName).AddComponent<BKMusic>());
                 _instance = made;

@@ -112,8 +112,8 @@ public abstract class BasePanel : Behaviour
                 .Then(form.ScaleTo(0.8f, 0.12f).SetRealTime())
                 .Then(form.ScaleTo(1f, 0.1f).SetRealTime());
         }
-        if (panelCanvasGroup != null) Tween.To(panelCanvasGroup, UiTweenChannels.Alpha, 1f, 0.3f).SetRealTime();
-        if (canvasGroup != null) Tween.To(canvasGroup, UiTweenChannels.Alpha, 1f, 0.3f).SetRealTime();
+        if (panelCanvasGroup != null) TweenRunner.Of(World).To(panelCanvasGroup, UiTweenChannels.Alpha, 1f, 0.3f).SetRealTime();
+        if (canvasGroup != null) TweenRunner.Of(World).To(canvasGroup, UiTweenChannels.Alpha, 1f, 0.3f).SetRealTime();
     }
 
     /// <summary>Slide-away: the form drops and shrinks while the panel fades out; then it deactivates and calls back.</summary>
@@ -130,9 +130,9 @@ public abstract class BasePanel : Behaviour
             form.LocalMoveTo(new Vector3(0f, HideDrop, 0f), 0.5f).SetEase(EaseKind.OutQuint).SetRealTime();
             form.ScaleTo(0f, 0.3f).SetRealTime();
         }
-        if (canvasGroup != null) Tween.To(canvasGroup, UiTweenChannels.Alpha, 0f, 0.5f).SetRealTime();
+        if (canvasGroup != null) TweenRunner.Of(World).To(canvasGroup, UiTweenChannels.Alpha, 0f, 0.5f).SetRealTime();
         if (panelCanvasGroup != null)
-            Tween.To(panelCanvasGroup, UiTweenChannels.Alpha, 0f, 0.5f).SetRealTime().OnComplete(FinishHide);
+            TweenRunner.Of(World).To(panelCanvasGroup, UiTweenChannels.Alpha, 0f, 0.5f).SetRealTime().OnComplete(FinishHide);
         else FinishHide();
     }
 

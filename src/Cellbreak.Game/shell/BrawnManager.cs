@@ -42,7 +42,7 @@ public sealed class BrawnManager
     {
         get
         {
-            var world = World.Current;
+            var world = SingletonManager.GameWorld;
             if (_instance == null || _instance._world != world) _instance = new BrawnManager(world);
             return _instance;
         }

@@ -32,7 +32,7 @@ public sealed class UIManager
     {
         get
         {
-            var world = World.Current;
+            var world = SingletonManager.GameWorld;
             if (_instance == null || _instance.canvasTrans.IsDestroyed || _instance.canvasTrans.World != world)
                 _instance = new UIManager(world);
             return _instance;
