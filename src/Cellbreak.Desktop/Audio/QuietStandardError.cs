@@ -24,10 +24,10 @@ public sealed partial class QuietStandardError : IDisposable
             _saved = Dup(StandardError);
             if (_saved >= 0 && Dup2(devNull, StandardError) < 0)
             {
-                Close(_saved);
+                _ = Close(_saved);
                 _saved = -1;
             }
-            Close(devNull);
+            _ = Close(devNull); // nothing to do if closing fails
         }
         catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
         {
@@ -38,8 +38,8 @@ public sealed partial class QuietStandardError : IDisposable
     public void Dispose()
     {
         if (_saved < 0) return;
-        Dup2(_saved, StandardError);
-        Close(_saved);
+        _ = Dup2(_saved, StandardError); // best effort: the process is ending its quiet spell either way
+        _ = Close(_saved);
     }
 
     [LibraryImport("libc", EntryPoint = "open", StringMarshalling = StringMarshalling.Utf8)]

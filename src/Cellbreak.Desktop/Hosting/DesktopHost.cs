@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Globalization;
 using Cellbreak.Desktop.Audio;
 using Cellbreak.Desktop.Input;
 using Cellbreak.Platform.Audio;
@@ -147,8 +148,8 @@ public sealed class DesktopHost : IDisposable
         float sinceLaunch = StartupClock.MillisecondsSinceStart();
         bool first = _startup.FirstFrame == null;
         bool settled = _startup.FrameShown(FrameTimings.Milliseconds(frameStart, Stopwatch.GetTimestamp()), sinceLaunch);
-        if (first) World.Log.Write("First frame shown " + sinceLaunch.ToString("F0") + " ms after launch");
-        if (settled) World.Log.Write("Interactive " + _startup.Interactive!.Value.ToString("F0") + " ms after launch (frames steady from then on)");
+        if (first) World.Log.Write("First frame shown " + sinceLaunch.ToString("F0", CultureInfo.InvariantCulture) + " ms after launch");
+        if (settled) World.Log.Write("Interactive " + _startup.Interactive!.Value.ToString("F0", CultureInfo.InvariantCulture) + " ms after launch (frames steady from then on)");
     }
 
     // Spatial sounds are heard from the main camera unless the game chose another listener.
@@ -181,7 +182,7 @@ public sealed class DesktopHost : IDisposable
         if (_options.Development)
         {
             World.Log.Write(_timings.Summary() + "; " + _drawer.LastFrameSummary()
-                + (_pacer.Engaged ? "; paced to " + _pacer.FramesPerSecond.ToString("F0") + " fps" : ""));
+                + (_pacer.Engaged ? "; paced to " + _pacer.FramesPerSecond.ToString("F0", CultureInfo.InvariantCulture) + " fps" : ""));
         }
     }
 

@@ -1,4 +1,6 @@
+using System.Globalization;
 using Cellbreak.Platform.Logging;
+using Cellbreak.Platform.Timing;
 
 namespace Cellbreak.Desktop.Hosting;
 
@@ -10,9 +12,15 @@ public sealed class DesktopLog : IDisposable
 {
     public const string FileName = "cellbreak.log";
     private const string Prefix = "[cellbreak] ";
+    private readonly IClock _clock;
     private StreamWriter? _file;
 
-    public DesktopLog(GameLog log) => Log = log;
+    /// <param name="clock">Stamps the file's lines with local time; the system clock when null.</param>
+    public DesktopLog(GameLog log, IClock? clock = null)
+    {
+        Log = log;
+        _clock = clock ?? new SystemClock();
+    }
 
     public GameLog Log { get; }
     public string? FilePath { get; private set; }
@@ -28,9 +36,10 @@ public sealed class DesktopLog : IDisposable
             _file = new StreamWriter(new FileStream(path, FileMode.Create, FileAccess.Write, FileShare.Read)) { AutoFlush = true };
             FilePath = path;
             var file = _file;
+            var clock = _clock;
             Log.AddSink(line =>
             {
-                try { file.WriteLine(DateTime.Now.ToString("HH:mm:ss.fff ") + line); }
+                try { file.WriteLine(clock.Now.ToString("HH:mm:ss.fff ", CultureInfo.InvariantCulture) + line); }
                 catch (Exception e) when (e is IOException or ObjectDisposedException) { }
             });
         }

@@ -65,7 +65,9 @@ public sealed class FramePacer
         }
         _deadline = next;
         long spinFrom = _deadline - (long)(Stopwatch.Frequency * SpinMilliseconds / 1000.0);
+#pragma warning disable RS0030 // the frame pacer: the one place the host waits for the next frame's time
         while (Stopwatch.GetTimestamp() < spinFrom) Thread.Sleep(1);
+#pragma warning restore RS0030
         while (Stopwatch.GetTimestamp() < _deadline) Thread.SpinWait(64);
     }
 }

@@ -38,7 +38,9 @@ public static class HeadlessRunner
                 {
                     pace += paceStep;
                     long wait = pace - Stopwatch.GetTimestamp();
+#pragma warning disable RS0030 // frame pacing of an endless headless run: the host waits for the next frame's time
                     if (wait > 0) Thread.Sleep(TimeSpan.FromSeconds((double)wait / Stopwatch.Frequency));
+#pragma warning restore RS0030
                     else pace = Stopwatch.GetTimestamp();
                 }
             }

@@ -38,7 +38,7 @@ public static class LocaleLanguage
     {
         if (string.IsNullOrWhiteSpace(locale)) return null;
         string name = locale.Trim();
-        int cut = name.IndexOfAny(new[] { '.', '@' });
+        int cut = name.AsSpan().IndexOfAny('.', '@');
         if (cut >= 0) name = name[..cut];
         name = name.Replace('-', '_').ToLowerInvariant();
         if (name.Length == 0 || name == "c" || name == "posix" || name == "iv") return null;

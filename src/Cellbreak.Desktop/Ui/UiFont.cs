@@ -155,7 +155,7 @@ public sealed unsafe class UiFont : IDisposable
 
     private static bool IsIdeograph(char c) => c >= 0x2E80 && c <= 0x9FFF || c >= 0xF900 && c <= 0xFAFF || c >= 0xFF00 && c <= 0xFFEF;
 
-    private static bool IsClosingPunctuation(char c) => "，。！？：；、）》」』】…".IndexOf(c) >= 0;
+    private static bool IsClosingPunctuation(char c) => "，。！？：；、）》」』】…".Contains(c);
 
     private int GlyphIndex(int codepoint) => _glyphOf.TryGetValue(codepoint, out int index) ? index : (_glyphOf.TryGetValue('?', out index) ? index : 0);
 

@@ -65,7 +65,8 @@ public sealed class BKMusic : Behaviour
         bkSource.loop = true;
         float music = MusicValue;
         MusicValue = music;
-        SoundValue = SoundValue;
+        float sound = SoundValue;
+        SoundValue = sound; // stores the default on first start, as the music line above does
         ApplyMusicVolume();
     }
 

@@ -13,7 +13,7 @@ public sealed class SoundClip
     public SoundClip(string name, short[] samples, int sampleRate = DefaultSampleRate)
     {
         if (string.IsNullOrEmpty(name)) throw new ArgumentException("A clip needs a name.", nameof(name));
-        if (sampleRate <= 0) throw new ArgumentOutOfRangeException(nameof(sampleRate));
+        ArgumentOutOfRangeException.ThrowIfNegativeOrZero(sampleRate);
         Name = name;
         _samples = samples ?? throw new ArgumentNullException(nameof(samples));
         SampleRate = sampleRate;

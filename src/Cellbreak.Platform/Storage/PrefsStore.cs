@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using Cellbreak.Platform.Logging;
+using Cellbreak.Platform.Timing;
 
 namespace Cellbreak.Platform.Storage;
 
@@ -68,7 +69,7 @@ public sealed class PrefsStore : IDisposable
     {
         ArgumentNullException.ThrowIfNull(folder);
         ArgumentNullException.ThrowIfNull(log);
-        clock ??= static () => DateTime.Now;
+        clock ??= static () => new SystemClock().Now;
         var files = new PrefsFiles(folder);
         try
         {

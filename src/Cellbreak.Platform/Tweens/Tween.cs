@@ -108,7 +108,7 @@ public sealed class Tween
     /// <summary>Queues <paramref name="next"/> to start when this sequence's last tween ends; returns it, so chains read in order.</summary>
     public Tween Then(Tween next)
     {
-        if (next == null) throw new ArgumentNullException(nameof(next));
+        ArgumentNullException.ThrowIfNull(next);
         if (next.Runner != Runner) throw new ArgumentException("Tweens of one sequence belong to one world.", nameof(next));
         for (var t = Head; t != null; t = t.Next)
             if (t == next) throw new ArgumentException("A tween cannot follow itself.", nameof(next));

@@ -14,7 +14,7 @@ namespace Cellbreak.Platform.Web;
 /// WebRequests.Of(world).GetText(url, r => { if (r.Ok) Parse(r.Text); else Log("ERROR: " + r.Error); });
 /// </code>
 /// </summary>
-public sealed class WebRequests : WorldSystem
+public sealed class WebRequests : WorldSystem, IDisposable
 {
     public const long DefaultMaxTextBytes = 2L * 1024 * 1024;
     public const long DefaultMaxImageBytes = 8L * 1024 * 1024;
@@ -154,6 +154,9 @@ public sealed class WebRequests : WorldSystem
         }
         old.Cancel();
     }
+
+    /// <summary>Same as quitting: cancels, refuses new downloads and frees the connections.</summary>
+    public void Dispose() => Close();
 
     /// <summary>On quit: cancel, refuse new downloads, free the connections.</summary>
     private void Close()

@@ -35,7 +35,7 @@ public class ActionPosingTests
     [Fact]
     public void The_dog_dies_onto_its_side()
     {
-        (QuadrupedRig Rig, Cellbreak.Platform.Animation.ClipPlayer Clips, CharacterPoser Poser) dog = default;
+        var dog = (Rig: (QuadrupedRig)null!, Clips: (Cellbreak.Platform.Animation.ClipPlayer)null!, Poser: (CharacterPoser)null!); // made by the scene builder below
         using var host = TestWorld.Create(w => dog = Dog(w));
         host.Step(5);
         Assert.Equal(PoseKind.DogLookAround, dog.Poser.CurrentPose);

@@ -12,7 +12,7 @@ public class PoserAllocationTests
     public void Posing_allocates_nothing_after_warm_up_even_while_states_change()
     {
         Humanoid player = null!, paramsOnly = null!;
-        (QuadrupedRig Rig, ClipPlayer Clips, CharacterPoser Poser) dog = default;
+        var dog = (Rig: (QuadrupedRig)null!, Clips: (ClipPlayer)null!, Poser: (CharacterPoser)null!); // made by the scene builder below
         using var host = TestWorld.Create(w =>
         {
             player = WithAnimator(w);
