@@ -116,10 +116,8 @@ public static class GameplayScene
         hud.TouchAreaClose.onClick.AddListener(c.CloseT_Panel);
 
         var resources = c.Object.World.Resources;
-        c.GamePlayMusic = SoundLibrary.Load(resources, "BGM");
-        c.Alarm = SoundLibrary.Load(resources, "Alarm");
         var alarm = c.Object.AddComponent<AudioSource>();
-        alarm.clip = c.Alarm;
+        alarm.clip = SoundLibrary.Load(resources, "Alarm");
         alarm.loop = true;
         alarm.enabled = false; // switched on when the alarm sounds
     }

@@ -36,7 +36,7 @@ public sealed partial class Game_Controller : Behaviour
     /// <summary>Template paths of the drops: [0] melee weapon, [1] pistol, [2] rifle, [3] key, [4] the common drop.</summary>
     public string[] Drop_Objs = [];
 
-    /// <summary>The level's police cars.</summary>
+    /// <summary>The level's police cars; the run loop's "Alert_AllCrusiers" and the police cars read them.</summary>
     public SceneObject[] P_Cruiser = [];
 
     /// <summary>[0] video continue, [1] cash continue, [2] continue.</summary>
@@ -76,30 +76,27 @@ public sealed partial class Game_Controller : Behaviour
     public SceneObject? Gameplay_Panel;
     public SceneObject? Cam;
     public SceneObject? Pk_Msg;
-    public SceneObject? Medkit;
     public SceneObject? indicat;
     public SceneObject? WC_Btn;
     public SceneObject? Cash_Msg;
     public SceneObject? Lock_Scene_Changer;
     public SceneObject? Tutorial_Panel;
     public SceneObject? TipText;
-    public SceneObject? Fade_C;
     public SceneObject? GC_Anim;
     public SceneObject? TIP;
 
     public int EnemyKilled;
     public int Code;
-    public SceneObject[] All_Enemies = [];
+    public SceneObject[] All_Enemies = []; // filled by the run loop's general alarm with every guard it alerts
     public SceneObject[] GCA_Part = [];
     public UiImage? Xp_Img;
     public int PassCode;
     public SceneObject? Gameplay;
     public SceneObject? Animations;
-    public SceneObject? F_Lock;
-    public SceneObject? C_Lock;
+    public SceneObject? F_Lock; // carries the cell door's pin lock (the puzzles' Moving_Pin)
+    public SceneObject? C_Lock; // carries the keypad's code panel (the puzzles' CodePanel)
     public SceneObject? Fader;
     public SceneObject? TouchArea;
-    public SoundClip? GamePlayMusic, Alarm;
 
     /// <summary>The marker objects the scene placed for the current level (the guards' waypoints among them).</summary>
     public LevelPoints? Points;

@@ -185,17 +185,14 @@ public partial class Player_BehaviourController : Platform.Core.Behaviour
     /// <summary>Rifle-class gun models and their muzzle flashes, by <see cref="WeaponNo"/>.</summary>
     public SceneObject[] Weapons = [], Muzzles = [];
 
-    /// <summary>Not used by any operation.</summary>
-    public SceneObject[] CCTVS = [];
+    /// <summary>The last bullet fired (the pool reuses it once it is spent: look, do not keep).</summary>
+    public SceneObject? B;
 
     /// <summary>On-screen buttons hidden during a stealth attack; element 2, the stealth button, keeps its own visibility.</summary>
     public SceneObject[] Can_btns = [];
 
     /// <summary>Every object tagged "Dog" and "Cam" at start.</summary>
     public SceneObject[] Dynamic_Objs_D = [], Dynamic_Objs_C = [];
-
-    /// <summary>The last bullet fired.</summary>
-    public SceneObject? B;
 
     /// <summary>The player's sounds by index (see the constants).</summary>
     public SoundClip?[] PlayerSounds = new SoundClip?[SoundCount];
