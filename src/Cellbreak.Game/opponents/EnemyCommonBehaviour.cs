@@ -226,7 +226,7 @@ public abstract class EnemyCommonBehaviour : Behaviour
 
         Enemy_Attack = weapon.AttackParameter;
         Attack_Time = weapon.AttackTime;
-        Enemy_Anim?.SetFloat("Blend", weapon.Blend);
+        Enemy_Anim?.SetFloat(GuardAnimations.Blend, weapon.Blend);
         CarriedWeapon()?.SetActive(true);
         if (EnemyType == State.Rifle && EnemySounds.Length > GuardSounds.Shot)
             EnemySounds[GuardSounds.Shot] = GuardSounds.Clip("RifleShot") ?? EnemySounds[GuardSounds.Shot];
@@ -277,7 +277,7 @@ public abstract class EnemyCommonBehaviour : Behaviour
             if (EnemyNav != null) EnemyNav.stoppingDistance = weapon.StoppingDistance;
             Enemys_Distance = weapon.AttackRange;
         }
-        Enemy_Anim?.SetTrigger("Alert");
+        Enemy_Anim?.SetTrigger(GuardAnimations.Alert);
         if (EnemyNav != null && EnemyNav.isActiveAndEnabled && Player != null && !Player.IsDestroyed)
             EnemyNav.destination = Player.Position;
         Enemy_CurrentState = Enemy_Behavior.Alert;
@@ -347,7 +347,7 @@ public abstract class EnemyCommonBehaviour : Behaviour
             }
             else
             {
-                Enemy_Anim?.SetTrigger("Hit");
+                Enemy_Anim?.SetTrigger(GuardAnimations.Hit);
                 Hit();
             }
         }
@@ -377,7 +377,7 @@ public abstract class EnemyCommonBehaviour : Behaviour
         GetComponent<IEnemyHealthBar>()?.DestroyHealthBar();
         StopAllRoutines();
         if (LifeBar != null) LifeBar.enabled = false;
-        Enemy_Anim?.SetTrigger("Death");
+        Enemy_Anim?.SetTrigger(GuardAnimations.Death);
         if (EnemyNav != null) EnemyNav.enabled = false;
         Canvas?.SetActive(false);
         SetOwnCollider(false);
@@ -414,14 +414,14 @@ public abstract class EnemyCommonBehaviour : Behaviour
             var muzzle = RifleMuzzle();
             if (muzzle != null)
             {
-                Flash(muzzle, true);
+                MuzzleFlash.Show(muzzle, true);
                 Bullet_Move.BulletType? type = RifleVariant.TryGet(Weapon_No, out _, out var bullet) ? bullet : null;
                 Shoot(muzzle, type);
             }
         }
         else if (EnemyType == State.Pistol && PistolMuzzle != null)
         {
-            Flash(PistolMuzzle, true);
+            MuzzleFlash.Show(PistolMuzzle, true);
             Shoot(PistolMuzzle, Bullet_Move.BulletType.PistolBullet);
         }
         Play_Sound(Sound(GuardSounds.Shot));
@@ -434,30 +434,15 @@ public abstract class EnemyCommonBehaviour : Behaviour
         if (EnemyType == State.Rifle)
         {
             var muzzle = RifleMuzzle();
-            if (muzzle != null) Flash(muzzle, false);
+            if (muzzle != null) MuzzleFlash.Show(muzzle, false);
         }
         else if (EnemyType == State.Pistol && PistolMuzzle != null)
         {
-            Flash(PistolMuzzle, false);
+            MuzzleFlash.Show(PistolMuzzle, false);
         }
     }
 
     private SceneObject? RifleMuzzle() => Weapon_No >= 0 && Weapon_No < Muzzles.Length ? Muzzles[Weapon_No] : null;
-
-    private static void Flash(SceneObject muzzle, bool on)
-    {
-        var flash = muzzle.GetComponent<MuzzleFlash>();
-        if (on)
-        {
-            muzzle.SetActive(true);
-            flash?.Play();
-        }
-        else
-        {
-            flash?.Stop();
-            muzzle.SetActive(false);
-        }
-    }
 
     private void Shoot(SceneObject muzzle, Bullet_Move.BulletType? type)
     {
@@ -476,7 +461,7 @@ public abstract class EnemyCommonBehaviour : Behaviour
         StopAllRoutines();
         SetCollider(Hand1, false);
         SetCollider(Knife_Bat, false);
-        Enemy_Anim?.SetTrigger("StealthAttack");
+        Enemy_Anim?.SetTrigger(GuardAnimations.StealthAttack);
         if (EnemyNav != null) EnemyNav.enabled = false;
         Canvas?.SetActive(false);
         SetOwnCollider(false);
@@ -490,7 +475,7 @@ public abstract class EnemyCommonBehaviour : Behaviour
     {
         if (_dead) return; // a guard that died is not brought back
         _gripped = false;
-        Enemy_Anim?.SetTrigger("StealthAlert");
+        Enemy_Anim?.SetTrigger(GuardAnimations.StealthAlert);
         if (EnemyNav != null) EnemyNav.enabled = true;
         Canvas?.SetActive(true);
         SetOwnCollider(true);
@@ -510,12 +495,7 @@ public abstract class EnemyCommonBehaviour : Behaviour
     // ---- sounds and effects ----------------------------------------------------------------------------
 
     /// <summary>Plays a clip once on the guard's own audio source while sound is on.</summary>
-    public void Play_Sound(SoundClip? S)
-    {
-        if (S == null || !Constants.isSoundOn(World)) return;
-        _audio ??= GetComponent<AudioSource>();
-        _audio?.PlayOneShot(S);
-    }
+    public void Play_Sound(SoundClip? S) => Constants.PlayOnce(World, _audio ??= GetComponent<AudioSource>(), S);
 
     /// <summary>Sound <paramref name="index"/> of <see cref="EnemySounds"/>, or null.</summary>
     protected SoundClip? Sound(int index) => index >= 0 && index < EnemySounds.Length ? EnemySounds[index] : null;

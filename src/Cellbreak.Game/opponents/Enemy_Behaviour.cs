@@ -178,7 +178,7 @@ public class Enemy_Behaviour : EnemyCommonBehaviour
     private void Chase(NavAgent nav, Vector3 playerPosition)
     {
         Retarget(nav, playerPosition);
-        Face(playerPosition);
+        gameObject.FaceFlat(playerPosition);
         float d = nav.remainingDistance;
         if (InRange(nav, d))
         {
@@ -223,14 +223,6 @@ public class Enemy_Behaviour : EnemyCommonBehaviour
     /// </summary>
     private bool InRange(NavAgent nav, float d) =>
         d < Enemys_Distance || (nav.hasPath && d <= nav.stoppingDistance + HaltSlack && nav.stoppingDistance <= Enemys_Distance);
-
-    private void Face(Vector3 target)
-    {
-        Vector3 d = target - gameObject.Position;
-        d.Y = 0f;
-        if (d.LengthSquared() < 1e-8f) return;
-        gameObject.Rotation = Rotations.Yaw(Rotations.YawOf(d));
-    }
 
     /// <summary>Into range: the attack parameter off, the state Attacking, an attack at once.</summary>
     public void EnemyAttack()

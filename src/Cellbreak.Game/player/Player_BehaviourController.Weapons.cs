@@ -42,7 +42,7 @@ public partial class Player_BehaviourController
         }
         // Lying prone the layer stays at prone; the stance's own layer is kept for getting up.
         if (Crawl_Check) BlendValue = LayerOf(PlayerState);
-        else if (Player_Anim != null) BlendValue = Player_Anim.GetFloat("Blend");
+        else if (Player_Anim != null) BlendValue = Player_Anim.GetFloat(PlayerClips.Blend);
     }
 
     /// <summary>The weapon layer "Blend" of a stance.</summary>
@@ -57,7 +57,7 @@ public partial class Player_BehaviourController
     private void Arm(State stance, SceneObject? shown)
     {
         PlayerState = stance;
-        if (!Crawl_Check) Player_Anim?.SetFloat("Blend", LayerOf(stance));
+        if (!Crawl_Check) Player_Anim?.SetFloat(PlayerClips.Blend, LayerOf(stance));
         shown?.SetActive(true);
     }
 
@@ -126,14 +126,14 @@ public partial class Player_BehaviourController
     {
         if (PlayerState == State.Pistol)
         {
-            Flash(Pistol_Muzzle, true);
+            MuzzleFlash.Show(Pistol_Muzzle, true);
             Shoot(Bullet_Move.BulletType.PistolBullet);
             Play_Sound(Sound(PistolSound));
             Aim_Target();
         }
         else if (PlayerState == State.Rifle)
         {
-            Flash(CarriedMuzzle(), true);
+            MuzzleFlash.Show(CarriedMuzzle(), true);
             Bullet_Move.BulletType? type = WeaponNo switch
             {
                 0 => Bullet_Move.BulletType.RifleBullet,
@@ -151,24 +151,8 @@ public partial class Player_BehaviourController
     [Message]
     public void EndFlash()
     {
-        if (PlayerState == State.Rifle) Flash(CarriedMuzzle(), false);
-        else if (PlayerState == State.Pistol) Flash(Pistol_Muzzle, false);
-    }
-
-    private static void Flash(SceneObject? muzzle, bool on)
-    {
-        if (muzzle == null || muzzle.IsDestroyed) return;
-        var flash = muzzle.GetComponent<MuzzleFlash>();
-        if (on)
-        {
-            muzzle.SetActive(true);
-            flash?.Play();
-        }
-        else
-        {
-            flash?.Stop();
-            muzzle.SetActive(false);
-        }
+        if (PlayerState == State.Rifle) MuzzleFlash.Show(CarriedMuzzle(), false);
+        else if (PlayerState == State.Pistol) MuzzleFlash.Show(Pistol_Muzzle, false);
     }
 
     private void Shoot(Bullet_Move.BulletType? type)
@@ -198,7 +182,7 @@ public partial class Player_BehaviourController
                 Aim = o;
                 nearest = d;
             }
-            if (Aim != null) Face(Aim.Position);
+            if (Aim != null) gameObject.FaceFlat(Aim.Position);
         }
         _aimColliders.Clear();
     }

@@ -93,7 +93,7 @@ public partial class Player_BehaviourController : Platform.Core.Behaviour
     public const int StealthButtonSlot = 2;
 
     /// <summary>The names of the four locomotion blend floats, one per weapon stance.</summary>
-    private static readonly string[] LocomotionFloats = { "Unarmed", "Knife", "Pistol", "Rifle" };
+    private static readonly string[] LocomotionFloats = { PlayerClips.Unarmed, PlayerClips.Knife, PlayerClips.Pistol, PlayerClips.Rifle };
 
     /// <summary>The first controller that started.</summary>
     public static Player_BehaviourController? Instance;
@@ -118,15 +118,6 @@ public partial class Player_BehaviourController : Platform.Core.Behaviour
 
     /// <summary>Melee contacts from guards count.</summary>
     public bool Col_Check;
-
-    /// <summary>A stealth attack is under way.</summary>
-    public bool Stealth_Chk;
-
-    /// <summary>The stealth kill may still be started in this attack.</summary>
-    public bool Once;
-
-    /// <summary>The current stealth attack was already given up.</summary>
-    public bool Alert_StealthChk;
 
     /// <summary>The on-screen buttons are hidden for the stealth attack.</summary>
     public bool Canvas_Btn_chk;
@@ -211,10 +202,6 @@ public partial class Player_BehaviourController : Platform.Core.Behaviour
     private NavAgent? _nav;
     private CapsuleCollider? _capsule;
     private AudioSource? _audio;
-    private SceneObject? _victim;
-    private Vector3 _graspedFrom;
-    private bool _grasped;
-    private float _approachTime;
 
     public Player_BehaviourController() => _checkAvailability = Check_AvailabiltyOfObjs;
 
@@ -239,7 +226,7 @@ public partial class Player_BehaviourController : Platform.Core.Behaviour
         Rifle_Check = best == 3;
 
         Col_Check = true;
-        Stealth_Chk = false;
+        Takedown = TakedownPhase.None;
         StartRoutine(Active_NAgent());
 
         Dynamic_Objs_D = Tagged("Dog");
@@ -295,54 +282,7 @@ public partial class Player_BehaviourController : Platform.Core.Behaviour
         PlayerLastState_Var += (PlayerCurrentState_Var - PlayerLastState_Var) * t;
         AllBlendTrees_ValueChanger(PlayerLastState_Var);
 
-        var radar = Indicator.Instance;
-        if (radar == null || radar.IsDestroyed) return;
-        Stealth_Aim = radar.Target;
-        var target = Stealth_Aim;
-        var guard = target == null || target.IsDestroyed ? null : target.GetComponent<EnemyCommonBehaviour>();
-        if (guard == null)
-        {
-            // A target that has gone mid-attack (removed from the level) leaves nothing to walk to.
-            if (Stealth_Chk) StopStealth_Attack();
-            return;
-        }
-
-        float d = Vector3.Distance(gameObject.Position, target!.Position);
-        Stealth_Btn?.SetActive(d < StealthOffer && !guard.Alert_Chk && Move_val <= StealthDeflection && !guard.Victim
-                               && InStraightReach(target.Position));
-
-        if (Stealth_Chk && !guard.Alert_Chk)
-        {
-            HideButtons();
-            if (Once && d > StealthReach)
-            {
-                _approachTime += Time.fixedDeltaTime;
-                if (_approachTime > ApproachLimit)
-                {
-                    StopStealth_Attack();
-                    return;
-                }
-                Face(target.Position);
-                gameObject.Position += gameObject.Forward * (ApproachSpeed * Time.fixedDeltaTime);
-                PlayerCurrentState_Var = PlayerBehaviour == Behaviour.Crouch ? CrouchWalkBlend : WalkBlend;
-                guard.Victim = true;
-            }
-            else if (Once)
-            {
-                Player_Anim?.SetTrigger("StealthKill");
-                _victim = target;
-                guard.Stealth_Assasinaiton();
-                guard.StopAllRoutines();
-                SetNavAgent(false);
-                Once = false;
-            }
-        }
-        else if (!Alert_StealthChk && Stealth_Chk)
-        {
-            // The guard turned round during the approach.
-            Alert_StealthChk = true;
-            StopStealth_Attack();
-        }
+        StealthStep();
     }
 
     private void AllBlendTrees_ValueChanger(float value)
@@ -375,15 +315,15 @@ public partial class Player_BehaviourController : Platform.Core.Behaviour
                 return;
             case "Prone_Down":
                 Crawl_Check = true;
-                anim?.SetBool("Prone_Crouch", false);
-                anim?.SetBool("Crouch_Prone", true);
-                anim?.SetFloat("Blend", ProneLayer);
+                anim?.SetBool(PlayerClips.GetUp, false);
+                anim?.SetBool(PlayerClips.LieDown, true);
+                anim?.SetFloat(PlayerClips.Blend, ProneLayer);
                 break;
             case "Prone_Up":
                 Crawl_Check = false;
-                anim?.SetBool("Crouch_Prone", false);
-                anim?.SetBool("Prone_Crouch", true);
-                anim?.SetFloat("Blend", BlendValue);
+                anim?.SetBool(PlayerClips.LieDown, false);
+                anim?.SetBool(PlayerClips.GetUp, true);
+                anim?.SetFloat(PlayerClips.Blend, BlendValue);
                 break;
             case "Attack":
                 if (Allow_BtnPress) Attack();
@@ -400,28 +340,28 @@ public partial class Player_BehaviourController : Platform.Core.Behaviour
         {
             case State.Unarmed:
                 SetBox(Hand1, true);
-                anim?.SetBool("Punch", true);
+                anim?.SetBool(PlayerClips.Punch, true);
                 noise = MeleeNoise;
                 break;
             case State.Knife_Or_Rod:
                 SetBox(Knife, true);
-                anim?.SetBool("Rod_Knife_Attack", true);
+                anim?.SetBool(PlayerClips.RodSwing, true);
                 noise = MeleeNoise;
                 break;
             case State.Pistol:
-                anim?.SetBool("PistolShoot", true);
+                anim?.SetBool(PlayerClips.PistolShoot, true);
                 Aim_Target();
                 noise = PistolNoise;
                 break;
             default:
                 Aim_Target();
                 if (anim != null && RifleSpeed(WeaponNo) is float speed) anim.speed = speed;
-                anim?.SetBool("RifleShoot", true);
+                anim?.SetBool(PlayerClips.RifleShoot, true);
                 noise = RifleNoise;
                 break;
         }
         Alert_Enemy(noise);
-        anim?.SetTrigger("Attack");
+        anim?.SetTrigger(PlayerClips.Attack);
     }
 
     /// <summary>A button release (also the mission controller's at the end of a level): the attack stops; buttons rest for 0.025 s.</summary>
@@ -433,13 +373,13 @@ public partial class Player_BehaviourController : Platform.Core.Behaviour
             var anim = Player_Anim;
             if (anim != null)
             {
-                anim.SetBool("Crawl", false);
-                anim.SetBool("Punch", false);
-                anim.SetBool("Rod_Knife_Attack", false);
-                anim.SetBool("PistolShoot", false);
-                anim.SetBool("RifleShoot", false);
+                anim.SetBool(PlayerClips.Crawl, false);
+                anim.SetBool(PlayerClips.Punch, false);
+                anim.SetBool(PlayerClips.RodSwing, false);
+                anim.SetBool(PlayerClips.PistolShoot, false);
+                anim.SetBool(PlayerClips.RifleShoot, false);
                 // A prone player stays down: the weapon layer only comes back when it gets up.
-                anim.SetFloat("Blend", Crawl_Check ? ProneLayer : BlendValue);
+                anim.SetFloat(PlayerClips.Blend, Crawl_Check ? ProneLayer : BlendValue);
                 anim.speed = 1f;
             }
             SetBox(Hand1, false);
@@ -473,14 +413,6 @@ public partial class Player_BehaviourController : Platform.Core.Behaviour
         }
     }
 
-    private void Face(Vector3 target)
-    {
-        Vector3 d = target - gameObject.Position;
-        d.Y = 0f;
-        if (d.LengthSquared() < 1e-8f) return;
-        gameObject.Rotation = Rotations.Yaw(Rotations.YawOf(d));
-    }
-
     // ---- locomotion targets ------------------------------------------------------------------------------------
 
     /// <summary>Back to the idle target of the posture; when prone, only the crawl motion stops.</summary>
@@ -488,7 +420,7 @@ public partial class Player_BehaviourController : Platform.Core.Behaviour
     {
         if (Crawl_Check)
         {
-            Player_Anim?.SetBool("Crawl", false);
+            Player_Anim?.SetBool(PlayerClips.Crawl, false);
             return;
         }
         PlayerCurrentState_Var = PlayerBehaviour == Behaviour.Crouch ? CrouchIdleBlend : IdleBlend;
@@ -498,8 +430,8 @@ public partial class Player_BehaviourController : Platform.Core.Behaviour
     public void Player_Crawl()
     {
         if (Player_Anim == null) return;
-        Player_Anim.SetBool("Crawl", true);
-        Player_Anim.SetFloat("Blend", ProneLayer);
+        Player_Anim.SetBool(PlayerClips.Crawl, true);
+        Player_Anim.SetFloat(PlayerClips.Blend, ProneLayer);
     }
 
     /// <summary>Walk target: 0.75 standing, crouch-walk when crouching.</summary>
@@ -511,12 +443,7 @@ public partial class Player_BehaviourController : Platform.Core.Behaviour
     // ---- sounds and parts ------------------------------------------------------------------------------------------
 
     /// <summary>Plays a clip once on the player's audio source while sound is on.</summary>
-    public void Play_Sound(SoundClip? clip)
-    {
-        if (clip == null || !Constants.isSoundOn(World)) return;
-        _audio ??= GetComponent<AudioSource>();
-        _audio?.PlayOneShot(clip);
-    }
+    public void Play_Sound(SoundClip? clip) => Constants.PlayOnce(World, _audio ??= GetComponent<AudioSource>(), clip);
 
     private SoundClip? Sound(int index) => index >= 0 && index < PlayerSounds.Length ? PlayerSounds[index] : null;
 

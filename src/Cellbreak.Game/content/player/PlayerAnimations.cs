@@ -1,4 +1,5 @@
 using Cellbreak.Platform.Animation;
+using Cellbreak.Player;
 
 namespace Cellbreak.Content.Player;
 
@@ -26,10 +27,11 @@ namespace Cellbreak.Content.Player;
 /// </summary>
 public static class PlayerAnimations
 {
-    public const string Locomotion = "Locomotion", Prone = "Prone", Crawl = "Crawl";
-    public const string LieDown = "Crouch_Prone", GetUp = "Prone_Crouch";
-    public const string Punch = "Punch", RodSwing = "Rod_Knife_Attack", PistolShoot = "PistolShoot", RifleShoot = "RifleShoot";
-    public const string StealthKill = "StealthKill", Hit = "Hit", Death = "Death";
+    public const string Locomotion = PlayerClips.Locomotion, Prone = PlayerClips.Prone, Crawl = PlayerClips.Crawl;
+    public const string LieDown = PlayerClips.LieDown, GetUp = PlayerClips.GetUp;
+    public const string Punch = PlayerClips.Punch, RodSwing = PlayerClips.RodSwing, PistolShoot = PlayerClips.PistolShoot, RifleShoot = PlayerClips.RifleShoot;
+    public const string StealthKill = PlayerClips.StealthKill, Hit = PlayerClips.Hit, Death = PlayerClips.Death;
+    private const string Blend = PlayerClips.Blend;
 
     /// <summary>"Blend" at or above this is the prone layer.</summary>
     public const float ProneBlend = 0.99f;
@@ -46,9 +48,9 @@ public static class PlayerAnimations
     private static AnimStateMachine Create()
     {
         var machine = new AnimStateMachine("Player") { DefaultState = Locomotion };
-        var locomotion = machine.AddState(Locomotion, new AnimClip("Locomotion", 1f, loop: true), blendParameter: "Unarmed");
-        var prone = machine.AddState(Prone, new AnimClip("Prone", 1f, loop: true));
-        var crawl = machine.AddState(Crawl, new AnimClip("Crawl", 1.2f, loop: true));
+        var locomotion = machine.AddState(Locomotion, new AnimClip(Locomotion, 1f, loop: true), blendParameter: PlayerClips.Unarmed);
+        var prone = machine.AddState(Prone, new AnimClip(Prone, 1f, loop: true));
+        var crawl = machine.AddState(Crawl, new AnimClip(Crawl, 1.2f, loop: true));
         var lieDown = machine.AddState(LieDown, new AnimClip(LieDown, 0.8f));
         var getUp = machine.AddState(GetUp, new AnimClip(GetUp, 0.8f));
 
@@ -67,36 +69,36 @@ public static class PlayerAnimations
         var death = machine.AddState(Death, Disarming(new AnimClip(Death, 1.4f)));
 
         // Death and the stealth kill take the player from anything; only "Return" brings it back from death.
-        machine.AddAnyStateTransition(Death).WhenTrigger("Death");
-        machine.AddAnyStateTransition(StealthKill).WhenTrigger("StealthKill");
-        death.AddTransition(Locomotion).WhenTrigger("Return");
+        machine.AddAnyStateTransition(Death).WhenTrigger(Death);
+        machine.AddAnyStateTransition(StealthKill).WhenTrigger(StealthKill);
+        death.AddTransition(Locomotion).WhenTrigger(PlayerClips.Return);
 
-        locomotion.AddTransition(Hit).WhenTrigger("Hit");
-        locomotion.AddTransition(Crawl).WhenTrue("Crawl");
-        locomotion.AddTransition(LieDown).WhenGreater("Blend", ProneBlend).WhenTrue("Crouch_Prone");
-        locomotion.AddTransition(Prone).WhenGreater("Blend", ProneBlend);
+        locomotion.AddTransition(Hit).WhenTrigger(Hit);
+        locomotion.AddTransition(Crawl).WhenTrue(Crawl);
+        locomotion.AddTransition(LieDown).WhenGreater(Blend, ProneBlend).WhenTrue(LieDown);
+        locomotion.AddTransition(Prone).WhenGreater(Blend, ProneBlend);
         for (int i = 0; i < Attacks.Length; i++) locomotion.AddTransition(Attacks[i]).WhenTrue(Attacks[i]);
 
-        lieDown.AddTransition(Hit).WhenTrigger("Hit");
-        lieDown.AddTransition(Locomotion).WhenLess("Blend", ProneBlend);
+        lieDown.AddTransition(Hit).WhenTrigger(Hit);
+        lieDown.AddTransition(Locomotion).WhenLess(Blend, ProneBlend);
         lieDown.AddTransition(Prone).AfterExitTime();
 
-        prone.AddTransition(Hit).WhenTrigger("Hit");
-        prone.AddTransition(Crawl).WhenTrue("Crawl");
-        prone.AddTransition(GetUp).WhenLess("Blend", ProneBlend).WhenTrue("Prone_Crouch");
-        prone.AddTransition(Locomotion).WhenLess("Blend", ProneBlend);
+        prone.AddTransition(Hit).WhenTrigger(Hit);
+        prone.AddTransition(Crawl).WhenTrue(Crawl);
+        prone.AddTransition(GetUp).WhenLess(Blend, ProneBlend).WhenTrue(GetUp);
+        prone.AddTransition(Locomotion).WhenLess(Blend, ProneBlend);
 
-        crawl.AddTransition(Hit).WhenTrigger("Hit");
-        crawl.AddTransition(Prone).WhenFalse("Crawl");
-        crawl.AddTransition(Prone).WhenLess("Blend", ProneBlend);
+        crawl.AddTransition(Hit).WhenTrigger(Hit);
+        crawl.AddTransition(Prone).WhenFalse(Crawl);
+        crawl.AddTransition(Prone).WhenLess(Blend, ProneBlend);
 
-        getUp.AddTransition(Hit).WhenTrigger("Hit");
-        getUp.AddTransition(LieDown).WhenGreater("Blend", ProneBlend).WhenTrue("Crouch_Prone");
+        getUp.AddTransition(Hit).WhenTrigger(Hit);
+        getUp.AddTransition(LieDown).WhenGreater(Blend, ProneBlend).WhenTrue(LieDown);
         getUp.AddTransition(Locomotion).AfterExitTime();
 
-        kill.AddTransition(Hit).WhenTrigger("Hit");
+        kill.AddTransition(Hit).WhenTrigger(Hit);
         kill.AddTransition(Locomotion).AfterExitTime();
-        hit.AddTransition(Hit).WhenTrigger("Hit").AfterExitTime(0.4f);
+        hit.AddTransition(Hit).WhenTrigger(Hit).AfterExitTime(0.4f);
         hit.AddTransition(Locomotion).AfterExitTime();
         return machine;
     }
@@ -105,7 +107,7 @@ public static class PlayerAnimations
     private static void AddAttack(AnimStateMachine machine, string name, AnimClip clip)
     {
         var state = machine.AddState(name, clip);
-        state.AddTransition(Hit).WhenTrigger("Hit");
+        state.AddTransition(Hit).WhenTrigger(Hit);
         state.AddTransition(name).WhenTrue(name).AfterExitTime();
         state.AddTransition(Locomotion).AfterExitTime();
     }

@@ -29,6 +29,26 @@ public sealed class MuzzleFlash : Behaviour
 
     public bool isPlaying => _left > 0f;
 
+    /// <summary>
+    /// A shooter's muzzle on or off: shown and flashing, or stopped and hidden. The player and the guards both
+    /// fire through this; a missing or removed muzzle is ignored.
+    /// </summary>
+    public static void Show(SceneObject? muzzle, bool on)
+    {
+        if (muzzle == null || muzzle.IsDestroyed) return;
+        var flash = muzzle.GetComponent<MuzzleFlash>();
+        if (on)
+        {
+            muzzle.SetActive(true);
+            flash?.Play();
+        }
+        else
+        {
+            flash?.Stop();
+            muzzle.SetActive(false);
+        }
+    }
+
     /// <summary>The flare's particle effect, on the muzzle's child "Flare".</summary>
     public ParticleEffect? Flare
     {

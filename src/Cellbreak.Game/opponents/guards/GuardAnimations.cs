@@ -26,6 +26,9 @@ public static class GuardAnimations
     public const string Alert = "Alert", Hit = "Hit", Death = "Death";
     public const string StealthAttack = "StealthAttack", StealthAlert = "StealthAlert";
 
+    /// <summary>The weapon layer, and the locomotion float the machine blends by.</summary>
+    public const string Blend = "Blend", Unarmed = "Unarmed";
+
     public const float PunchLength = 1.25f, BatLength = 1f, PistolLength = 0.875f, RifleLength = 1.2f;
     public const float StealthKillLength = 3f, BoneBreakAt = 1.3f, FinishedAt = 2.6f;
 
@@ -37,7 +40,7 @@ public static class GuardAnimations
     {
         var m = new AnimStateMachine("Guard") { DefaultState = Locomotion };
 
-        var locomotion = m.AddState(Locomotion, new AnimClip(Locomotion, 1f, loop: true), blendParameter: "Unarmed");
+        var locomotion = m.AddState(Locomotion, new AnimClip(Locomotion, 1f, loop: true), blendParameter: Unarmed);
 
         AddAttack(m, "Punch", new AnimClip("Punch", PunchLength).AddEvent(0.25f, "Weapon_Active").AddEvent(1f, "Weapon_Disactive"));
         AddAttack(m, "BatAttack", new AnimClip("BatAttack", BatLength).AddEvent(0.3f, "Weapon_Active").AddEvent(0.6f, "Weapon_Disactive"));
@@ -53,18 +56,18 @@ public static class GuardAnimations
         var recover = m.AddState(StealthAlert, new AnimClip(StealthAlert, 0.7f));
 
         // Death and the stealth kill take the guard from anything; nothing takes it out of death.
-        m.AddAnyStateTransition(Death).WhenTrigger("Death");
-        m.AddAnyStateTransition(StealthAttack).WhenTrigger("StealthAttack");
-        victim.AddTransition(StealthAlert).WhenTrigger("StealthAlert");
+        m.AddAnyStateTransition(Death).WhenTrigger(Death);
+        m.AddAnyStateTransition(StealthAttack).WhenTrigger(StealthAttack);
+        victim.AddTransition(StealthAlert).WhenTrigger(StealthAlert);
 
         Reacts(locomotion);
         for (int i = 0; i < Attacks.Length; i++) locomotion.AddTransition(Attacks[i]).WhenTrue(Attacks[i]);
 
-        alert.AddTransition(Hit).WhenTrigger("Hit");
-        alert.AddTransition(Alert).WhenTrigger("Alert");
+        alert.AddTransition(Hit).WhenTrigger(Hit);
+        alert.AddTransition(Alert).WhenTrigger(Alert);
         alert.AddTransition(Locomotion).AfterExitTime();
-        hit.AddTransition(Hit).WhenTrigger("Hit");
-        hit.AddTransition(Alert).WhenTrigger("Alert");
+        hit.AddTransition(Hit).WhenTrigger(Hit);
+        hit.AddTransition(Alert).WhenTrigger(Alert);
         hit.AddTransition(Locomotion).AfterExitTime();
         Reacts(recover);
         recover.AddTransition(Locomotion).AfterExitTime();
@@ -82,8 +85,8 @@ public static class GuardAnimations
 
     private static void Reacts(AnimState state)
     {
-        state.AddTransition(Hit).WhenTrigger("Hit");
-        state.AddTransition(Alert).WhenTrigger("Alert");
+        state.AddTransition(Hit).WhenTrigger(Hit);
+        state.AddTransition(Alert).WhenTrigger(Alert);
     }
 
     private static AnimClip Disarming(AnimClip clip) => clip.AddEvent(0f, "Weapon_Disactive").AddEvent(0f, "EndFlash");
