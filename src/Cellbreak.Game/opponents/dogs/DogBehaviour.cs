@@ -365,7 +365,7 @@ public sealed class DogBehaviour : Behaviour
 
     private void PlaySound(int index)
     {
-        if (index >= DogSounds.Length || DogSounds[index] is not { } clip || !Constants.isSoundOn()) return;
+        if (index >= DogSounds.Length || DogSounds[index] is not { } clip || !Constants.isSoundOn(World)) return;
         AS?.PlayOneShot(clip);
     }
 

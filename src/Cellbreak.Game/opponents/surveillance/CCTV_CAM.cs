@@ -47,7 +47,7 @@ public sealed class CCTV_CAM : Behaviour, ISurveillanceMount
         StartRoutine(Rotate_CAM());
         StartRoutine(RedBlue_Icon());
         AS = GetComponent<AudioSource>();
-        if (AS != null && Constants.isSoundOn())
+        if (AS != null && Constants.isSoundOn(World))
         {
             AS.loop = true;
             AS.Play();
@@ -106,7 +106,7 @@ public sealed class CCTV_CAM : Behaviour, ISurveillanceMount
         StopAllRoutines();
         IsAlarmed = true;
         StartRoutine(Generate_Enemy());
-        if (Constants.isSoundOn() && AS != null)
+        if (Constants.isSoundOn(World) && AS != null)
         {
             AS.Stop();
             AS.PlayOneShot(Cam_AlertSound);
@@ -119,7 +119,7 @@ public sealed class CCTV_CAM : Behaviour, ISurveillanceMount
         IsAlarmed = false;
         StartRoutine(Rotate_CAM());
         StartRoutine(RedBlue_Icon());
-        if (Constants.isSoundOn()) AS?.Play();
+        if (Constants.isSoundOn(World)) AS?.Play();
     }
 
     private IEnumerator<Wait> Generate_Enemy()

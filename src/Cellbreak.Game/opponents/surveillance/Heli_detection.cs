@@ -101,7 +101,7 @@ public sealed class Heli_detection : Behaviour
     {
         while (true)
         {
-            if (Constants.isSoundOn() && Sounds.Length > 0)
+            if (Constants.isSoundOn(World) && Sounds.Length > 0)
             {
                 var clip = Sounds[World.Random.Next(Sounds.Length)];
                 GetComponent<AudioSource>()?.PlayOneShot(clip);

@@ -61,7 +61,7 @@ public sealed class PoliceVehicle_Behaviour : Behaviour
             StartRoutine(DetectPlayer());
         }
         CarNav = GetComponent<NavAgent>();
-        if (Constants.isSoundOn()) GetComponent<AudioSource>()?.Play();
+        if (Constants.isSoundOn(World)) GetComponent<AudioSource>()?.Play();
     }
 
     protected override void Update()
@@ -118,7 +118,7 @@ public sealed class PoliceVehicle_Behaviour : Behaviour
         Alert_Eyes?.SetActive(false);
 
         var audio = GetComponent<AudioSource>();
-        if (Constants.isSoundOn() && audio != null)
+        if (Constants.isSoundOn(World) && audio != null)
         {
             audio.spatialBlend = 0f;
             audio.loop = false;
