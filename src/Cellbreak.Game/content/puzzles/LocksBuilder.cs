@@ -20,6 +20,7 @@ public static class LocksBuilder
     public static void Build(World world, Game_Controller controller, GameplayHud hud, Level_Design level, SceneObject doorTrigger, SceneObject gameplay)
     {
         var controls = hud.Controls ?? hud.GameplayPanel;
+        PuzzleSounds.Register(world.Resources);
 
         var pick = PinLockBuilder.Build(world, level.Layout.PinLock);
         pick.OtherObjs = [controls];
@@ -33,7 +34,9 @@ public static class LocksBuilder
         var trigger = doorTrigger.AddComponent<Lock_Changer>();
         trigger.Lock = pick.gameObject.Parent!.Parent;
         trigger.CodePanel = keypad.gameObject;
-        trigger.OtherObjs = [controls, hud.Tip];
+        trigger.OtherObjs = [controls, hud.Tip, hud.TouchArea];
+
+        if (world.App.DevelopmentBuild) doorTrigger.Parent!.AddComponent<DevLockShortcuts>().DoorTrigger = doorTrigger;
 
         controller.F_Lock = pick.gameObject;
         controller.C_Lock = keypad.gameObject;

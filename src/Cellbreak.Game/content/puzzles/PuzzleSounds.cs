@@ -28,8 +28,10 @@ internal static class PuzzleSounds
         ];
     }
 
-    private static void Register(ResourceRegistry resources)
+    /// <summary>Makes sure the library's sounds and the keypad's own are registered (nothing else registers the library yet).</summary>
+    public static void Register(ResourceRegistry resources)
     {
+        if (SoundLibrary.Load(resources, "KeypadBeep") == null) SoundLibrary.RegisterAll(resources);
         var clips = Own.Value;
         for (int i = 0; i < clips.Length; i++)
             if (resources.Load<SoundClip>(SoundLibrary.PathPrefix + clips[i].Name) == null)
