@@ -46,9 +46,12 @@ public sealed class RaylibInput : IInputSource
         for (int k = 1; k < (int)Key.Count; k++)
         {
             var key = (Key)k;
-            bool held = Raylib.IsKeyDown(KeyMap.ToRaylib(key));
+            var code = KeyMap.ToRaylib(key);
             var twin = KeyMap.KeypadTwin(key);
-            if (!held && twin != KeyboardKey.Null) held = Raylib.IsKeyDown(twin);
+            // A tap pressed and released between two frames still counts as down for one frame (a quick
+            // Space on the pin lock, a digit on the keypad at a low frame rate).
+            bool held = Raylib.IsKeyDown(code) || Raylib.IsKeyPressed(code);
+            if (!held && twin != KeyboardKey.Null) held = Raylib.IsKeyDown(twin) || Raylib.IsKeyPressed(twin);
             state.SetKey(key, held);
         }
 

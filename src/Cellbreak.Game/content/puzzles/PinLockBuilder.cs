@@ -133,14 +133,14 @@ public static class PinLockBuilder
         button.AddHotkey(Key.Space).AddHotkey(GamepadButton.A);
         tap.Object.AddComponent<PinLockTapPad>().Pick = pick;
 
-        PuzzleUi.Label(o, "Title", "撬开牢门的锁", "PICK THE CELL LOCK", 34f, PuzzleUi.Orange,
-            new Vector2(0.5f, 1f), new Vector2(0f, -130f), new Vector2(700f, 48f));
-        // Above the HUD's distance box and stealth meter, on a band of their own so they read over the pins.
-        var band = PuzzleUi.Image(o, "Instructions", new Color(0f, 0f, 0f, 0.6f), new Vector2(0.5f, 0f), new Vector2(0f, 142f), new Vector2(900f, 86f));
-        PuzzleUi.Label(band.Object, "Keys", "点击 · 空格 · 手柄 A：抬起撬棍", "CLICK · SPACE · PAD A: LIFT THE PICK", 22f, PuzzleUi.Orange,
-            new Vector2(0.5f, 0f), new Vector2(0f, 6f), new Vector2(880f, 34f));
+        // Under the HUD's clocks, over the pins' springs: the pick's path below stays clear.
+        var band = PuzzleUi.Image(o, "Instructions", new Color(0f, 0f, 0f, 0.62f), new Vector2(0.5f, 1f), new Vector2(0f, -122f), new Vector2(820f, 124f));
+        PuzzleUi.Label(band.Object, "Title", "撬开牢门的锁", "PICK THE CELL LOCK", 32f, PuzzleUi.Orange,
+            new Vector2(0.5f, 1f), new Vector2(0f, -4f), new Vector2(800f, 44f));
+        PuzzleUi.Label(band.Object, "Keys", "点击 · 空格 · 手柄 A：抬起撬棍", "CLICK · SPACE · PAD A: LIFT THE PICK", 22f, PuzzleUi.TextColor,
+            new Vector2(0.5f, 1f), new Vector2(0f, -48f), new Vector2(800f, 34f));
         var tip = PuzzleUi.Label(band.Object, "Tip_Text", "撬棍在锁针正下方时抬起，顶起全部五根锁针", "LIFT THE PICK RIGHT UNDER A PIN: PUSH UP ALL FIVE PINS",
-            22f, PuzzleUi.TextColor, new Vector2(0.5f, 1f), new Vector2(0f, -6f), new Vector2(880f, 36f));
+            20f, PuzzleUi.Caption, new Vector2(0.5f, 1f), new Vector2(0f, -84f), new Vector2(800f, 32f));
         tip.Object.SetActive(false);
         return tip.Object;
     }
