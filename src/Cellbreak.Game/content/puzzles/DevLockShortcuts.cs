@@ -6,8 +6,8 @@ using Cellbreak.Platform.Navigation;
 namespace Cellbreak.Content.Puzzles;
 
 /// <summary>
-/// Development aids for the locks, present only in a development run (--dev): F8 counts guards down until the
-/// codes are revealed (the mission controller's own reveal, door trigger included), F9 takes the player to the
+/// Development aids for the locks, present only in a development run (--dev): F9 counts guards down until the
+/// codes are revealed (the mission controller's own reveal, door trigger included), F10 takes the player to the
 /// door trigger wherever it now stands.
 /// </summary>
 public sealed class DevLockShortcuts : Behaviour
@@ -19,8 +19,8 @@ public sealed class DevLockShortcuts : Behaviour
     protected override void Update()
     {
         var input = World.Input;
-        if (input.GetKeyDown(Key.F8)) RevealCodes();
-        if (input.GetKeyDown(Key.F9)) ToTheTrigger();
+        if (input.GetKeyDown(Key.F9)) RevealCodes();
+        if (input.GetKeyDown(Key.F10)) ToTheTrigger();
     }
 
     private void RevealCodes()
