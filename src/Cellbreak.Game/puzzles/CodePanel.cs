@@ -16,7 +16,7 @@ namespace Cellbreak.Puzzles;
 /// fails the level a second later.
 /// Input is locked from the moment enter is pressed until the verdict's delay ends, so a second enter cannot
 /// spend a second try and digits typed meanwhile cannot change the code being checked. Tries last for the
-/// level: closing and opening the keypad again does not give them back.
+/// level: closing and opening the keypad again does not give them back (only a continue after the alarm does).
 /// </summary>
 public sealed class CodePanel : Behaviour
 {
@@ -101,7 +101,8 @@ public sealed class CodePanel : Behaviour
     /// <summary>Makes the keypad ready for a code: empty red display, red enter label. The tries are counted once per level.</summary>
     public void Open_Panel()
     {
-        if (!_opened)
+        // Tries are counted once per level, except that a continue after the intruder alarm starts afresh.
+        if (!_opened || N <= 0)
         {
             N = Tries;
             _opened = true;

@@ -93,6 +93,10 @@ public class KeypadTests
         Assert.True(keypad.False_Code);
         Assert.True(host.World.Log.Contains("level lost"));
         Assert.False(keypad.gameObject.ActiveSelf);
+
+        keypad.gameObject.SetActive(true); // shown again by a continue
+        host.Step();
+        Assert.Equal(atOpen, keypad.Chance_Txt.text);
     }
 
     [Fact]
