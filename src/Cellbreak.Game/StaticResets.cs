@@ -18,5 +18,6 @@ internal static class StaticResets
         Shell.UIManager.ResetStatics();
         Shell.BrawnManager.ResetStatics();
         Shell.BKMusic.ResetStatics();
+        Puzzles.Moving_Pin.ResetStatics();
     }
 }

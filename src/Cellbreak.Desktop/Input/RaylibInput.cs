@@ -24,6 +24,11 @@ public sealed class RaylibInput : IInputSource
     /// <summary>Set by the host: without focus every key and button reads as released.</summary>
     public bool HasFocus { get; set; } = true;
 
+    // Raylib key codes pressed since the last poll (codes run below 400).
+    private readonly bool[] _tapped = new bool[400];
+
+    private bool Tapped(KeyboardKey code) => (uint)code < (uint)_tapped.Length && _tapped[(int)code];
+
     public void Poll(InputState state)
     {
         state.ScreenWidth = Raylib.GetScreenWidth();
@@ -43,12 +48,19 @@ public sealed class RaylibInput : IInputSource
             return;
         }
 
+        // A key pressed and released between two frames is down for this one: Raylib's key state would miss
+        // it, its queue of presses does not (a quick Space on the pin lock, digits typed at a low frame rate).
+        Array.Clear(_tapped);
+        for (int pressed = Raylib.GetKeyPressed(); pressed != 0; pressed = Raylib.GetKeyPressed())
+            if ((uint)pressed < (uint)_tapped.Length) _tapped[pressed] = true;
+
         for (int k = 1; k < (int)Key.Count; k++)
         {
             var key = (Key)k;
-            bool held = Raylib.IsKeyDown(KeyMap.ToRaylib(key));
+            var code = KeyMap.ToRaylib(key);
             var twin = KeyMap.KeypadTwin(key);
-            if (!held && twin != KeyboardKey.Null) held = Raylib.IsKeyDown(twin);
+            bool held = Raylib.IsKeyDown(code) || Tapped(code);
+            if (!held && twin != KeyboardKey.Null) held = Raylib.IsKeyDown(twin) || Tapped(twin);
             state.SetKey(key, held);
         }
 

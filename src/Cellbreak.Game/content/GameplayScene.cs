@@ -4,6 +4,7 @@ using Cellbreak.Content.Gameplay;
 using Cellbreak.Content.Levels;
 using Cellbreak.Content.Minimap;
 using Cellbreak.Content.Player;
+using Cellbreak.Content.Puzzles;
 using Cellbreak.Content.Radar;
 using Cellbreak.Mission;
 using Cellbreak.Content.Drops;
@@ -71,6 +72,7 @@ public static class GameplayScene
         GameplayMinimap.Build(world, layout, player, camera, notes, doorTrigger);
 
         Wire(controller, catalogue, hud, points, notes, doorTrigger, gameplay, camera);
+        LocksBuilder.Build(world, controller, hud, level, doorTrigger, gameplay);
         world.Log.Write("Gameplay: level " + levelNumber + " (" + level.Level_name + ") built with "
             + level.EnemyPostions.Count + " guards");
     }

@@ -2,6 +2,7 @@ using Cellbreak.Desktop.Hosting;
 
 namespace Cellbreak.Desktop.Tests.Hosting;
 
+[Collection("Game statics")]
 public class DesktopCommandLineTests
 {
     private static System.CommandLine.ParseResult Parse(params string[] args) => new DesktopCommandLine().Root.Parse(args);

@@ -7,6 +7,7 @@ using Cellbreak.Shell;
 namespace Cellbreak.Desktop.Tests.Hosting;
 
 /// <summary>The store's messages reach the player's toasts, in the display language, and a failing save only once.</summary>
+[Collection("Game statics")]
 public sealed class StoreNoticesTests : IDisposable
 {
     // A regular file where the data folder should be: the store cannot create it, so every save fails.

@@ -24,6 +24,7 @@ public class PlayerInLevelTests
         var player = host.Find("Player")!;
         float heading = RoomiestHeading(host, player.Position);
         Steer(host, player, heading);
+        host.Find("Lock_D")!.SetActive(false); // walking into it would open the pin lock and stop the player
 
         if (shift) host.HoldKey(Key.LeftShift);
         host.HoldKey(Key.W);

@@ -19,7 +19,8 @@ public static class LevelGeometryBuilder
     private const float RailThickness = 0.08f;
     private const float FencePostSpacing = 3f;
     private const float FloorTile = 2f;
-    private const float SurroundingsMargin = 60f;
+    // Short of the pin-lock view's stage at z = -60, which has its own backdrop.
+    private const float SurroundingsMargin = 50f;
 
     public static void Build(SceneObject root, LevelLayout layout)
     {

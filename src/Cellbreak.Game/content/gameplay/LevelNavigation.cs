@@ -6,9 +6,10 @@ using Cellbreak.Platform.Navigation;
 namespace Cellbreak.Content.Gameplay;
 
 /// <summary>
-/// The walkable grid of a layout: its floors, less every wall, bar front, fence, both (closed) doors and crate,
+/// The walkable grid of a layout: its floors, less every wall, bar front, fence, the keypad door and crate,
 /// grown by the walkers' radius. Handed to the scene's navigation system, it is what keeps the player and the
-/// guards out of the walls and the player inside its cell until the lock is picked.
+/// guards out of the walls. The cell door is not part of it: it carves the grid while it is closed (it opens
+/// once the lock is picked), which keeps the player inside its cell until then.
 /// </summary>
 public static class LevelNavigation
 {
@@ -26,7 +27,6 @@ public static class LevelNavigation
             builder.AddFloor(NavBox.FromMinMax(f.MinX, f.MinZ, f.MaxX, f.MaxZ));
         }
         for (int i = 0; i < layout.Walls.Count; i++) Block(builder, layout.Walls[i].Center, layout.Walls[i].Size, layout.Walls[i].Yaw);
-        Block(builder, layout.CellDoor.Center, layout.CellDoor.Size, layout.CellDoor.Yaw);
         Block(builder, layout.KeypadDoor.Center, layout.KeypadDoor.Size, layout.KeypadDoor.Yaw);
         for (int i = 0; i < layout.Crates.Count; i++) Block(builder, layout.Crates[i].Center, layout.Crates[i].Size, layout.Crates[i].Yaw);
         return builder.Build();

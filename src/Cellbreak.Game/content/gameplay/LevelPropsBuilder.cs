@@ -51,14 +51,17 @@ public static class LevelPropsBuilder
         return notes;
     }
 
-    /// <summary>The door trigger: a trigger capsule with a glowing ring on the floor so the player sees where to go.</summary>
+    /// <summary>
+    /// The door trigger: a trigger capsule with a glowing ring on the floor so the player sees where to go. The
+    /// capsule is narrower than the ring, so a player standing at the cell's start spot, 0.9 from it, is clear.
+    /// </summary>
     public static SceneObject DoorTrigger(SceneObject root, Vector3 position)
     {
         var trigger = root.World.CreateObject(DoorTriggerName, root);
         trigger.Position = position;
         var capsule = trigger.AddComponent<CapsuleCollider>();
         capsule.isTrigger = true;
-        capsule.radius = 0.6f;
+        capsule.radius = 0.45f;
         capsule.height = 2f;
         capsule.center = new Vector3(0f, 1f, 0f);
         Glow(trigger, "Marker", PrimitiveShape.Cylinder, new Vector3(0f, 0.02f, 0f), new Vector3(1.1f, 0.02f, 1.1f), LevelPalette.TriggerGlow);

@@ -43,6 +43,7 @@ public class StealthKillInLevelTests
         victim!.First_Enemy = true;
         victim.EnemyNav!.isStopped = true;
         var nav = player.GetComponent<NavAgent>()!;
+        host.Find("Lock_D")!.SetActive(false); // the jump out of the cell would sweep through the door trigger
         nav.enabled = false;
         player.Position = behind;
         player.Rotation = victim.gameObject.Rotation;

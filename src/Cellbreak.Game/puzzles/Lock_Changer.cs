@@ -1,0 +1,65 @@
+using Cellbreak.Platform.Animation;
+using Cellbreak.Platform.Core;
+using Cellbreak.Platform.Physics;
+using Cellbreak.Platform.Timing;
+using Cellbreak.Player;
+
+namespace Cellbreak.Puzzles;
+
+/// <summary>
+/// The door trigger. Named "Lock_D" at the cell door it opens the pin-lock view; named "Panel_D" at the code
+/// door it opens the keypad. The player walking in freezes, plays the door animation, and 1.5 s later the view
+/// opens and the trigger hides. Its collider is switched off at the first touch, so one showing opens one view.
+/// </summary>
+public sealed class Lock_Changer : Behaviour
+{
+    public const string CellDoorName = "Lock_D";
+    public const string CodeDoorName = "Panel_D";
+    public const float OpenDelay = 1.5f;
+
+    /// <summary>The pin-lock view.</summary>
+    public SceneObject? Lock;
+
+    /// <summary>The keypad.</summary>
+    public SceneObject? CodePanel;
+
+    /// <summary>Hidden when the player touches the trigger (the play controls).</summary>
+    public SceneObject[] OtherObjs = [];
+
+    protected override void OnEnable()
+    {
+        var capsule = GetComponent<CapsuleCollider>();
+        if (capsule != null) capsule.enabled = true;
+    }
+
+    protected override void OnTriggerEnter(Collider other) => Touched(other.Object);
+
+    protected override void OnCollisionEnter(Collider other) => Touched(other.Object);
+
+    private void Touched(SceneObject other)
+    {
+        if (other.Name != "Player") return;
+        var capsule = GetComponent<CapsuleCollider>();
+        if (capsule != null) capsule.enabled = false;
+        StartRoutine(Open_locks());
+        if (Player_Controller.Instance is { } driver) driver.Move_Check = false;
+        for (int i = 0; i < OtherObjs.Length; i++) OtherObjs[i]?.SetActive(false);
+        other.GetComponent<AnimParams>()?.SetTrigger("OpenDoor");
+    }
+
+    public IEnumerator<Wait> Open_locks()
+    {
+        yield return Wait.ForSeconds(OpenDelay);
+        if (gameObject.Name == CellDoorName)
+        {
+            Lock?.SetActive(true);
+        }
+        else if (gameObject.Name == CodeDoorName && CodePanel != null)
+        {
+            CodePanel.SetActive(true);
+            var keypad = CodePanel.GetComponent<Cellbreak.Puzzles.CodePanel>();
+            if (keypad != null) keypad.enabled = true;
+        }
+        gameObject.SetActive(false);
+    }
+}
