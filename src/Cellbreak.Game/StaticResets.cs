@@ -19,5 +19,7 @@ internal static class StaticResets
         Shell.BrawnManager.ResetStatics();
         Shell.BKMusic.ResetStatics();
         Puzzles.Moving_Pin.ResetStatics();
+        Shell.ShellMoments.ResetStatics();
+        Shell.ShellLanguage.ResetStatics();
     }
 }

@@ -6,4 +6,7 @@ public static class AssetPaths
     public static string Root => Path.Combine(AppContext.BaseDirectory, "assets");
 
     public static string UiFont => Path.Combine(Root, "fonts", "cellbreak-ui.ttf");
+
+    /// <summary>The icon subset of Font Awesome Free (solid).</summary>
+    public static string IconFont => Path.Combine(Root, "fonts", "cellbreak-icons.ttf");
 }

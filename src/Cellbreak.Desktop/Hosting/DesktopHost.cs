@@ -31,6 +31,8 @@ public sealed class DesktopHost : IDisposable
     private readonly StartupTimeline _startup = new();
     private readonly FramePacer _pacer = new(PacedRate());
     private readonly RaylibAudioBackend? _audio;
+    private readonly ControlsCardPause _controlsCard;
+    private readonly DesktopSettingsApplier _settings = new();
 
     private DesktopHost(LaunchOptions options, GameSession session, RaylibInput input, RaylibAudioBackend? audio)
     {
@@ -40,6 +42,7 @@ public sealed class DesktopHost : IDisposable
         _audio = audio;
         _drawer = new FrameDrawer(session.Log);
         StoreNotices.ShowLoadProblem(session.Store, _drawer.Toasts);
+        _controlsCard = new ControlsCardPause(_drawer.Controls, input);
     }
 
     /// <summary>The rate frames are held to where vsync does not: the display's, or 60 when it tells none.</summary>
@@ -172,8 +175,8 @@ public sealed class DesktopHost : IDisposable
 
     private void HandleWindowKeys()
     {
-        if (WindowKeys.FullscreenPressed()) WindowKeys.ToggleFullscreen();
-        if (WindowKeys.ControlsPressed()) _drawer.Controls.Toggle();
+        _settings.Update(World);
+        _controlsCard.Update(World);
     }
 
     private void Finish(int frames)

@@ -25,12 +25,14 @@ public sealed class FrameDrawer : IDisposable
         log.Write("OpenGL renderer: " + (renderer.Length > 0 ? renderer : "unknown") + (software ? " (software: no multisampling)" : ""));
         Minimap = new MinimapRenderer(log);
         Font = UiFont.Load(AssetPaths.UiFont, log);
-        Ui = new UiRenderer(Font, new SpriteCache(log));
+        Icons = UiFont.Load(AssetPaths.IconFont, log);
+        Ui = new UiRenderer(Font, new SpriteCache(log), Icons);
     }
 
     public SceneRenderer Scene { get; }
     public MinimapRenderer Minimap { get; }
     public UiFont Font { get; }
+    public UiFont Icons { get; }
     public UiRenderer Ui { get; }
     public ToastOverlay Toasts { get; } = new();
     public ControlsOverlay Controls { get; } = new();
@@ -58,6 +60,7 @@ public sealed class FrameDrawer : IDisposable
     {
         Ui.Dispose();
         Font.Dispose();
+        Icons.Dispose();
         Minimap.Dispose();
         Scene.Dispose();
     }

@@ -30,10 +30,10 @@ public sealed record LaunchOptions
     public const int DefaultScreenshotFrames = 30;
 
     /// <summary>
-    /// The scene opened when neither --scene nor --level is given: the gameplay, which plays the stored level
-    /// (level 1 when none is stored).
+    /// The scene opened when neither --scene nor --level is given: build index 0, the game's own start
+    /// (the privacy step, the loading screen, then the main menu).
     /// </summary>
-    public const string DefaultScene = "Gameplay";
+    public const string DefaultScene = "Privacy";
 
     public string FirstScene => Scene ?? (Level != null ? "Gameplay" : DefaultScene);
 }

@@ -29,6 +29,9 @@ public sealed class RaylibInput : IInputSource
 
     private bool Tapped(KeyboardKey code) => (uint)code < (uint)_tapped.Length && _tapped[(int)code];
 
+    /// <summary>Set by the host while a desktop overlay (the controls card) takes the keys: the game sees nothing held.</summary>
+    public bool Blocked { get; set; }
+
     public void Poll(InputState state)
     {
         state.ScreenWidth = Raylib.GetScreenWidth();
@@ -37,7 +40,7 @@ public sealed class RaylibInput : IInputSource
         state.PointerPosition = mouse;
         state.ClearTouches();
 
-        if (!HasFocus)
+        if (!HasFocus || Blocked)
         {
             for (int k = 1; k < (int)Key.Count; k++) state.SetKey((Key)k, false);
             for (int b = 0; b < 3; b++) state.SetMouseButton(b, false);

@@ -19,7 +19,8 @@ public sealed class ControlsOverlay
         ("换武器 Weapon", "Q / 鼠标滚轮 wheel", "RB"),
         ("暗杀 Stealth attack", "F", "A"),
         ("镜头 自动 / 手动 Camera auto / manual", "V", "右摇杆按下 right-stick click"),
-        ("暂停 / 返回 Pause / Back", "Esc", "Start"),
+        ("暂停 / 返回 Pause / Back", "Esc", "Start / B"),
+        ("菜单 选择 / 确认 Menus: select / press", "方向键 arrows, Tab / Enter, 空格 Space", "十字键 d-pad / A"),
         ("开锁 Pin lock", "空格 Space / 点击 click", ""),
         ("密码锁 Keypad", "数字 digits, Backspace, Enter", ""),
         ("全屏 Fullscreen", "F11 / Alt+Enter", ""),
@@ -55,6 +56,6 @@ public sealed class ControlsOverlay
             font.DrawLine(pad, new Vector2(padAt, y), size, bright);
             y += row;
         }
-        font.Draw("F1 关闭 close", new Vector2(box.X, box.Y + height - 34f * scale), width, 0.5f, 17f * scale, dim);
+        font.Draw("F1 / Esc 关闭 close · 游戏已暂停 game paused", new Vector2(box.X, box.Y + height - 34f * scale), width, 0.5f, 17f * scale, dim);
     }
 }

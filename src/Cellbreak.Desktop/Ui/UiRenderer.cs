@@ -21,15 +21,17 @@ public sealed class UiRenderer : IDisposable
     };
 
     private readonly UiFont _font;
+    private readonly UiFont _icons;
     private readonly SpriteCache _sprites;
     private readonly WrapCache _wraps = new();
     private readonly Vector2[] _fan = new Vector2[8];
     private bool _scissor;
     private ScreenRect _clip;
 
-    public UiRenderer(UiFont font, SpriteCache sprites)
+    public UiRenderer(UiFont font, SpriteCache sprites, UiFont? icons = null)
     {
         _font = font;
+        _icons = icons ?? font;
         _sprites = sprites;
     }
 
@@ -96,9 +98,49 @@ public sealed class UiRenderer : IDisposable
                 else DrawPart(c, 0f, 1f - amount, 1f, 1f, textureId, color);
                 return;
             default:
-                DrawPart(c, 0f, 0f, 1f, 1f, textureId, color);
+                if (c.CornerRadius > 0.5f && !textured) DrawRounded(c, color);
+                else DrawPart(c, 0f, 0f, 1f, 1f, textureId, color);
+                if (c.BorderWidth > 0f) DrawBorder(c);
                 return;
         }
+    }
+
+    /// <summary>A plain rectangle with rounded corners, turned about its top-left corner like the rest.</summary>
+    private static void DrawRounded(in UiDrawCommand c, RlColor color)
+    {
+        float shorter = MathF.Min(c.Size.X, c.Size.Y);
+        if (shorter <= 0f) return;
+        float roundness = Math.Clamp(2f * c.CornerRadius / shorter, 0f, 1f);
+        int segments = Math.Clamp((int)(c.CornerRadius / 2f), 4, 12);
+        BeginLocal(c);
+        Raylib.DrawRectangleRounded(new Rectangle(0f, 0f, c.Size.X, c.Size.Y), roundness, segments, color);
+        EndLocal(c);
+    }
+
+    private static void DrawBorder(in UiDrawCommand c)
+    {
+        float shorter = MathF.Min(c.Size.X, c.Size.Y);
+        if (shorter <= 0f) return;
+        float w = c.BorderWidth;
+        var inner = new Rectangle(w * 0.5f, w * 0.5f, c.Size.X - w, c.Size.Y - w);
+        float roundness = Math.Clamp(2f * MathF.Max(0f, c.CornerRadius - w * 0.5f) / MathF.Max(1f, shorter - w), 0f, 1f);
+        int segments = Math.Clamp((int)(c.CornerRadius / 2f), 4, 12);
+        BeginLocal(c);
+        Raylib.DrawRectangleRoundedLinesEx(inner, roundness, segments, w, ColorConvert.ToRaylib(c.BorderColor));
+        EndLocal(c);
+    }
+
+    private static void BeginLocal(in UiDrawCommand c)
+    {
+        Rlgl.PushMatrix();
+        Rlgl.Translatef(c.Origin.X, c.Origin.Y, 0f);
+        if (c.Rotation != 0f) Rlgl.Rotatef(c.Rotation, 0f, 0f, 1f);
+    }
+
+    private static void EndLocal(in UiDrawCommand c)
+    {
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.PopMatrix();
     }
 
     /// <summary>The part [u0, u1] × [v0, v1] of the rectangle (fractions, v down), with the same part of the texture.</summary>
@@ -158,15 +200,16 @@ public sealed class UiRenderer : IDisposable
     // ---- texts ----------------------------------------------------------------------------------------
     private void DrawText(in UiDrawCommand c)
     {
+        var font = c.Icon ? _icons : _font;
         string? text = c.Text;
         float size = c.FontSize;
         if (string.IsNullOrEmpty(text) || size < 1f) return;
         float width = c.Size.X, height = c.Size.Y;
-        Vector2 block = _font.Measure(text, size);
+        Vector2 block = font.Measure(text, size);
         if (c.Wrap && block.X > width + 0.5f && width > size)
         {
-            text = _wraps.Get(_font, text, size, width);
-            block = _font.Measure(text, size);
+            text = _wraps.Get(font, text, size, width);
+            block = font.Measure(text, size);
         }
         (float alignX, float alignY) = Factors(c.Alignment);
         var local = new Vector2(0f, MathF.Round((height - block.Y) * alignY));
@@ -184,9 +227,9 @@ public sealed class UiRenderer : IDisposable
         {
             var outline = ColorConvert.ToRaylib(c.OutlineColor);
             for (int i = 0; i < OutlineOffsets.Length; i++)
-                _font.Draw(text, local + OutlineOffsets[i] * c.OutlineWidth, width, alignX, size, outline);
+                font.Draw(text, local + OutlineOffsets[i] * c.OutlineWidth, width, alignX, size, outline);
         }
-        _font.Draw(text, local, width, alignX, size, ColorConvert.ToRaylib(c.Color));
+        font.Draw(text, local, width, alignX, size, ColorConvert.ToRaylib(c.Color));
         if (rotated) Rlgl.PopMatrix();
     }
 

@@ -1,3 +1,4 @@
+using Cellbreak.Content.Shell;
 using Cellbreak.Platform.Core;
 
 namespace Cellbreak.Content;
@@ -11,19 +12,19 @@ public static class GameScenes
     public static void Register(World world)
     {
         var scenes = world.Scenes;
-        scenes.Register("Privacy", Empty);
-        scenes.Register("Start", Empty);
-        scenes.Register("MainMenu", Empty);
+        scenes.Register("Privacy", ShellScenes.Privacy);
+        scenes.Register("Start", ShellScenes.Start);
+        scenes.Register("MainMenu", ShellScenes.MainMenu);
         scenes.Register(GameplayScene.Name, GameplayScene.Build);
-        scenes.Register("LoadScene", Empty);
+        scenes.Register("LoadScene", ShellScenes.Loader);
         for (int level = 1; level <= LevelScene.Count; level++) scenes.Register(LevelScene.NameOf(level), LevelScene.For(level));
         scenes.Register("MissionSelection", Empty);
         scenes.Register("LevelSelection", Empty);
         scenes.Register("ClassicMenu", Empty);
         scenes.Register("Store", Empty);
         scenes.Register("WeaponsUpgrade", Empty);
-        scenes.Register("FDScene", Empty);
-        scenes.Register("FDYScene", Empty);
+        scenes.Register("FDScene", ShellScenes.LuckyBag);
+        scenes.Register("FDYScene", ShellScenes.LuckyBagY);
         scenes.Register("Showcase", ShowcaseScene.Build);
     }
 

@@ -32,6 +32,7 @@ public static class GameplayScene
     public static void Build(World world)
     {
         EnsureLanguage(world);
+        world.CreateObject("GameScene").AddComponent<Cellbreak.Shell.Scenes.GameScene>();
         var catalogue = LevelCatalogueCache.Of(world);
         int levelNumber = LevelChoice.Resolve(world, catalogue);
         if (levelNumber == 0)

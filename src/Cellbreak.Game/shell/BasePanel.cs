@@ -120,6 +120,9 @@ public abstract class BasePanel : Behaviour
     public void PanelFadeOut()
     {
         IsHiding = true;
+        // The focus passes on at once to whatever is under a panel on its way out.
+        var scope = gameObject.GetComponent<UiFocusScope>();
+        if (scope != null) scope.enabled = false;
         StopAnimations();
         if (canvasGroup != null) canvasGroup.alpha = 1f;
         var form = Form;

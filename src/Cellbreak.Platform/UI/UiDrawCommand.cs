@@ -28,6 +28,9 @@ public struct UiDrawCommand
     public int FillOrigin;
     public float FillAmount;
     public bool FillClockwise;
+    public float CornerRadius;   // pixels
+    public float BorderWidth;    // pixels
+    public Color BorderColor;
 
     // Text (sizes already in pixels)
     public string? Text;
@@ -37,4 +40,5 @@ public struct UiDrawCommand
     public bool Outline;
     public Color OutlineColor;
     public float OutlineWidth;
+    public bool Icon;
 }

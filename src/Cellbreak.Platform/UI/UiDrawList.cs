@@ -20,7 +20,10 @@ public sealed class UiDrawList
     public ReadOnlySpan<UiDrawCommand> Commands => CollectionsMarshal.AsSpan(_commands);
     public UiDrawCommand this[int index] => _commands[index];
 
-    internal void Build(List<UiRect> ordered)
+    /// <summary>Pixels between a focused control and its ring.</summary>
+    public const float FocusRingGap = 4f;
+
+    internal void Build(List<UiRect> ordered, UiRect? focused = null, Color ringColor = default)
     {
         _commands.Clear();
         for (int i = 0; i < ordered.Count; i++)
@@ -39,6 +42,7 @@ public sealed class UiDrawList
                 if (g is UiLabel label && string.IsNullOrEmpty(label.text)) continue;
                 _commands.Add(Command(rect, g, color));
             }
+            if (ReferenceEquals(rect, focused)) _commands.Add(Ring(rect, ringColor));
         }
     }
 
@@ -71,6 +75,9 @@ public sealed class UiDrawList
             cmd.FillOrigin = image.fillOrigin;
             cmd.FillAmount = image.fillMethod == FillMethod.None ? 1f : image.fillAmount;
             cmd.FillClockwise = image.fillClockwise;
+            cmd.CornerRadius = image.cornerRadius * pixelsPerUnitY;
+            cmd.BorderWidth = image.borderWidth * pixelsPerUnitY;
+            cmd.BorderColor = image.borderColor.WithAlpha(image.borderColor.a * color.a);
         }
         else if (g is UiLabel label)
         {
@@ -82,8 +89,33 @@ public sealed class UiDrawList
             cmd.Outline = label.outline;
             cmd.OutlineColor = label.outlineColor.WithAlpha(label.outlineColor.a * color.a);
             cmd.OutlineWidth = label.outlineWidth * pixelsPerUnitY;
+            cmd.Icon = label.icon;
         }
         return cmd;
+    }
+
+    /// <summary>A border round the focused control, a little outside it.</summary>
+    private static UiDrawCommand Ring(UiRect rect, Color color)
+    {
+        var b = rect.ScreenRect;
+        float scale = rect.Canvas?.Scale ?? 1f;
+        float gap = FocusRingGap * scale, radius = 0f;
+        var image = rect.Object.GetComponent<UiImage>();
+        if (image != null) radius = image.cornerRadius * scale;
+        return new UiDrawCommand
+        {
+            Kind = UiDrawKind.Image,
+            Origin = new Vector2(b.X - gap, b.Y - gap),
+            Size = new Vector2(b.Width + 2f * gap, b.Height + 2f * gap),
+            Bounds = new ScreenRect(b.X - gap, b.Y - gap, b.Width + 2f * gap, b.Height + 2f * gap),
+            Color = color.WithAlpha(0f),
+            FillAmount = 1f,
+            CornerRadius = radius + gap,
+            BorderWidth = 3f * scale,
+            BorderColor = color,
+            Clipped = rect.HasClip,
+            Clip = rect.Clip,
+        };
     }
 
     private static Color Multiply(Color a, Color b) => new(a.r * b.r, a.g * b.g, a.b * b.b, a.a * b.a);

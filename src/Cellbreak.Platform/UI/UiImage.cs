@@ -17,6 +17,14 @@ public sealed class UiImage : UiGraphic
     /// <summary>A texture the desktop knows by number (downloaded images); 0 for none.</summary>
     public int textureId;
 
+    /// <summary>Radius of rounded corners in canvas units (0: square); framed panels and buttons use it.</summary>
+    public float cornerRadius;
+
+    /// <summary>Width of a border line drawn inside the edge, in canvas units (0: none).</summary>
+    public float borderWidth;
+
+    public Rendering.Color borderColor = Rendering.Color.White;
+
     public FillMethod fillMethod = FillMethod.None;
     public int fillOrigin;
     public bool fillClockwise = true;

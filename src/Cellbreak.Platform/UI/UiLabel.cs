@@ -16,4 +16,7 @@ public sealed class UiLabel : UiGraphic
     public bool outline;
     public Color outlineColor = Color.Black;
     public float outlineWidth = 1f;
+
+    /// <summary>Draw with the icon font: the text holds icon glyphs (private-use codes), not words.</summary>
+    public bool icon;
 }

@@ -47,7 +47,17 @@ public sealed class UiSystem : WorldSystem
         _slots[0].Id = 0;
         _slots[0].InUse = true; // the mouse always has a place, for hovering
         DrawList = new UiDrawList();
+        Focus = new UiFocusManager(this);
     }
+
+    /// <summary>Keyboard and gamepad focus over the topmost menu (<see cref="UiFocusScope"/>).</summary>
+    public UiFocusManager Focus { get; }
+
+    /// <summary>Whether the UI used this key this frame (a hotkey or the menu focus), so game code leaves it alone.</summary>
+    public bool IsKeyTaken(Key key) => key > Key.None && key < Key.Count && _keyTaken[(int)key];
+
+    /// <summary>Whether the UI used this gamepad button this frame.</summary>
+    public bool IsPadTaken(GamepadButton button) => button >= 0 && button < GamepadButton.Count && _padTaken[(int)button];
 
     /// <summary>The UI system of a world, added on first use.</summary>
     public static UiSystem Of(World world) => world.GetSystem<UiSystem>() ?? world.AddSystem(new UiSystem());
@@ -93,6 +103,7 @@ public sealed class UiSystem : WorldSystem
         DispatchPointers();
         DispatchWheel();
         DispatchHotkeys();
+        Focus.Update(World, _ordered, _keyTaken, _padTaken);
         RebuildClaimed();
     }
 
@@ -100,7 +111,7 @@ public sealed class UiSystem : WorldSystem
     public UiDrawList BuildDrawList()
     {
         Layout();
-        DrawList.Build(_ordered);
+        DrawList.Build(_ordered, Focus.FocusedRect, Focus.RingColor);
         return DrawList;
     }
 
@@ -612,6 +623,11 @@ public sealed class UiSystem : WorldSystem
                 if (Handles(components[i], kind) && IsLive(components[i])) return x;
         }
         return null;
+    }
+
+    internal void SendPointer(SceneObject o, PointerEventKind kind, PointerEventData e)
+    {
+        if (!o.IsDestroyed) Send(o, kind, e);
     }
 
     /// <summary>Sends the event to every live handler of that kind on the object.</summary>

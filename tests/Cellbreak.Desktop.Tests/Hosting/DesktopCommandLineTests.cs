@@ -47,7 +47,7 @@ public class DesktopCommandLineTests
         Assert.Equal(seed, Options(args).Seed);
 
     [Theory]
-    [InlineData(new string[0], "Gameplay")]
+    [InlineData(new string[0], "Privacy")]
     [InlineData(new[] { "--level", "3" }, "Gameplay")]
     [InlineData(new[] { "--level", "3", "--scene", "Level3" }, "Level3")]
     [InlineData(new[] { "--scene", "MainMenu" }, "MainMenu")]

@@ -1,6 +1,7 @@
 using Cellbreak.Platform.Core;
 using Cellbreak.Platform.UI;
 using Cellbreak.Shell;
+using Cellbreak.Shell.Look;
 
 namespace Cellbreak.Content.Shell;
 
@@ -14,5 +15,6 @@ public static class ShellCanvasTemplate
         {
             var canvas = root.AddComponent<Canvas>();
             canvas.sortOrder = SortOrder;
+            UiSystem.Of(root.World).Focus.RingColor = ShellPalette.FocusRing;
         });
 }

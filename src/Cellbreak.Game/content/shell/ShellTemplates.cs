@@ -8,5 +8,10 @@ public static class ShellTemplates
     public static void Register(World world)
     {
         ShellCanvasTemplate.Register(world);
+        LoadingPanelTemplates.Register(world);
+        MainPanelTemplate.Register(world);
+        SettingPanelTemplate.Register(world);
+        LevelPanelTemplate.Register(world);
+        DialogTemplates.Register(world);
     }
 }

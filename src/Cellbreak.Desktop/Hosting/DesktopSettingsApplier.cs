@@ -1,0 +1,26 @@
+using Cellbreak.Platform.Core;
+using Cellbreak.Shell.State;
+using Raylib_cs;
+
+namespace Cellbreak.Desktop.Hosting;
+
+/// <summary>
+/// Keeps the window in step with the stored fullscreen setting (the settings panel writes it, F11 and
+/// Alt+Enter write it too), so a change applies at once and the choice survives a restart.
+/// </summary>
+public sealed class DesktopSettingsApplier
+{
+    private bool? _applied;
+
+    /// <summary>Call once a frame before the game's frame.</summary>
+    public void Update(World world)
+    {
+        var settings = new DesktopSettings(world.Prefs);
+        if (WindowKeys.FullscreenPressed()) settings.Fullscreen = !settings.Fullscreen;
+        bool want = settings.Fullscreen;
+        if (_applied == want) return;
+        _applied = want;
+        bool now = Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode);
+        if (now != want) WindowKeys.ToggleFullscreen();
+    }
+}

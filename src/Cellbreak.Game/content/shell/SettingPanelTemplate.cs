@@ -1,0 +1,103 @@
+using System.Numerics;
+using Cellbreak.Platform.Core;
+using Cellbreak.Platform.Input;
+using Cellbreak.Platform.UI;
+using Cellbreak.Shell;
+using Cellbreak.Shell.Look;
+using Cellbreak.Shell.Panels;
+
+namespace Cellbreak.Content.Shell;
+
+/// <summary>"UI/SettingPanel": one row per setting, the name on the left and its control on the right.</summary>
+public static class SettingPanelTemplate
+{
+    private const float RowHeight = 62f;
+    private const float Top = 150f;
+
+    public static void Register(World world) =>
+        world.Resources.RegisterTemplate(UIManager.PanelPrefix + nameof(SettingPanel), Build);
+
+    private static void Build(SceneObject root)
+    {
+        var panel = root.AddComponent<SettingPanel>();
+        var scope = PanelKit.Root(root);
+        PanelKit.Dim(root);
+        var window = PanelKit.Window(root, new Vector2(860f, 620f), ShellIcons.Gear, "设置", "Settings", ShellPalette.Accent);
+        panel.formTransForm = window.Object.Parent!.GetComponent<UiRect>();
+        panel.closeBtn = PanelKit.Button(window.Object, "CloseBtn", ShellIcons.Close, "", "", ButtonStyle.Icon,
+            new Vector2(1f, 1f), new Vector2(-14f, -10f), new Vector2(48f, 48f), Key.Escape);
+        scope.onBack.AddListener(() => panel.closeBtn!.Click());
+
+        int row = 0;
+        Row(window, row, ShellIcons.Music, "音乐", "Music");
+        (panel.musicOpenBtn, panel.musicCloseBtn) = Switch(window, row, "Music");
+        panel.musicSlider = PanelKit.Slider(window.Object, "MusicSlider", ShellPalette.Accent, Centre, At(row, 150f), new Vector2(260f, 14f));
+        panel.musicValue = Number(window, row, "MusicValue");
+        row++;
+        Row(window, row, ShellIcons.Volume, "音效", "Sound effects");
+        (panel.soundOpenBtn, panel.soundCloseBtn) = Switch(window, row, "Sound");
+        panel.soundSlider = PanelKit.Slider(window.Object, "SoundSlider", ShellPalette.Accent, Centre, At(row, 150f), new Vector2(260f, 14f));
+        panel.soundValue = Number(window, row, "SoundValue");
+        row++;
+        Row(window, row, ShellIcons.Expand, "全屏", "Fullscreen");
+        (panel.fullscreenBtn, panel.fullscreenText) = Choice(window, row, "Fullscreen");
+        row++;
+        Row(window, row, ShellIcons.Mouse, "鼠标视角灵敏度", "Mouse-look sensitivity");
+        panel.sensitivitySlider = PanelKit.Slider(window.Object, "SensitivitySlider", ShellPalette.Accent, Centre, At(row, 60f), new Vector2(440f, 14f));
+        panel.sensitivityValue = Number(window, row, "SensitivityValue");
+        row++;
+        Row(window, row, ShellIcons.Mouse, "反转垂直视角", "Invert look Y");
+        (panel.invertBtn, panel.invertText) = Choice(window, row, "Invert");
+        row++;
+        Row(window, row, ShellIcons.Hand, "触摸按钮", "Touch controls");
+        (panel.touchBtn, panel.touchText) = Choice(window, row, "Touch");
+        row++;
+        Row(window, row, ShellIcons.Language, "语言", "Language");
+        (panel.languageBtn, panel.languageText) = Choice(window, row, "Language");
+
+        var hint = PanelKit.Label(window.Object, "Hint", "←/→ 调整滑块 · Esc 关闭 · 设置立即生效并保存", "←/→ adjust sliders · Esc closes · changes apply and save at once",
+            16f, ShellPalette.TextMuted);
+        hint.Object.GetComponent<UiRect>()!.Place(new Vector2(0.5f, 0f), new Vector2(0f, 18f), new Vector2(760f, 26f));
+        scope.defaultFocus = panel.musicOpenBtn;
+    }
+
+    private static readonly Vector2 Centre = new(0.5f, 0.5f);
+
+    private static Vector2 At(int row, float x) => new(x, Top - row * RowHeight);
+
+    private static void Row(UiRect window, int row, string icon, string chinese, string english)
+    {
+        var glyph = PanelKit.Icon(window.Object, "RowIcon" + row, icon, 22f, ShellPalette.Accent);
+        glyph.Object.GetComponent<UiRect>()!.Place(Centre, At(row, -380f), new Vector2(36f, 40f));
+        var label = PanelKit.Label(window.Object, "RowLabel" + row, chinese, english, 21f, ShellPalette.Text, TextAlign.MiddleLeft);
+        label.Object.GetComponent<UiRect>()!.Place(Centre, At(row, -210f), new Vector2(300f, 40f));
+        if (row > 0)
+        {
+            var line = UiFactory.CreateImage(window.Object, "Rule" + row, ShellPalette.WindowEdge.WithAlpha(0.5f));
+            line.raycastTarget = false;
+            line.Object.GetComponent<UiRect>()!.Place(Centre, At(row, 0f) + new Vector2(0f, RowHeight * 0.5f), new Vector2(780f, 1f));
+        }
+    }
+
+    private static (UiButton On, UiButton Off) Switch(UiRect window, int row, string name)
+    {
+        var on = PanelKit.Button(window.Object, name + "OpenBtn", ShellIcons.Check, "开", "On", ButtonStyle.Primary, Centre, At(row, -20f), new Vector2(120f, 46f));
+        var off = PanelKit.Button(window.Object, name + "CloseBtn", ShellIcons.Close, "关", "Off", ButtonStyle.Secondary, Centre, At(row, -20f), new Vector2(120f, 46f));
+        off.gameObject.SetActive(false);
+        return (on, off);
+    }
+
+    private static (UiButton Button, LanguageTextComponent Text) Choice(UiRect window, int row, string name)
+    {
+        var button = PanelKit.Button(window.Object, name + "Btn", ShellIcons.ChevronRight, "—", "—", ButtonStyle.Secondary, Centre, At(row, 160f), new Vector2(300f, 46f));
+        var label = button.gameObject.GetChild(1).GetComponent<UiLabel>()!;
+        return (button, label.Object.GetComponent<LanguageTextComponent>()!);
+    }
+
+    private static UiLabel Number(UiRect window, int row, string name)
+    {
+        var label = PanelKit.Value(window.Object, name, "100", 19f, ShellPalette.TextMuted, TextAlign.MiddleRight);
+        label.Object.GetComponent<UiRect>()!.Place(Centre, At(row, 350f), new Vector2(80f, 36f));
+        return label;
+    }
+}

@@ -1,0 +1,92 @@
+using Cellbreak.Platform.UI;
+
+namespace Cellbreak.Shell.Panels;
+
+/// <summary>
+/// The home screen: coins, stamina with its refill clock, play, settings and quit. It does the first-run set-up
+/// and runs the stamina refill every frame while it lives. Buttons of panels that do not exist yet (shops,
+/// gifts, channel panels) are left out of the layout.
+/// </summary>
+public sealed class MainPanel : BasePanel
+{
+    public UiLabel? coins;
+    public UiLabel? brawns;
+    public UiLabel? brawnsTime;
+    public UiButton? playBtn, privacyBtn, moveBtn, settingBtn, coinsBtn, brawnBtn, signBtn, shopBtn, turnBtn, girdBtn, debugBtn;
+
+    /// <summary>The quit button of the desktop (ends the program).</summary>
+    public UiButton? quitBtn;
+
+    /// <summary>The stamina bar under the count (a widget of the desktop layout).</summary>
+    public UiImage? brawnsBar;
+
+    public TimeSpan timeSpan;
+
+    private int _shownCoins = int.MinValue, _shownBrawns = int.MinValue, _shownClock = -1;
+
+    public override void Init()
+    {
+        var shell = BrawnManager.Instance;
+        shell.FirstRunSetUp();
+
+        playBtn?.onClick.AddListener(() => { ShellMoments.Report("AdStartToGame"); ShellSound.Click(); UIManager.ShowPanel<LevelPanel>(); });
+        settingBtn?.onClick.AddListener(() => { UIManager.ShowPanel<SettingPanel>(); ShellSound.Click(); });
+        brawnBtn?.onClick.AddListener(() => { UIManager.ShowPanel<BrawnPanel>(); ShellSound.Click(); });
+        quitBtn?.onClick.AddListener(() => { ShellSound.Click(); ShellMoments.Report("AdQuit"); World.App.Quit(); });
+
+        ChangeCoins();
+        ChangeBrawn();
+    }
+
+    public override void ShowPanel()
+    {
+        gameObject.SetActive(true);
+        ShellMoments.Report("AdHome");
+    }
+
+    public override void HidePanel(Action hideCellBack)
+    {
+        gameObject.SetActive(false);
+        base.HidePanel(hideCellBack);
+    }
+
+    /// <summary>Rewrites the coin label (only when the balance changed).</summary>
+    public void ChangeCoins()
+    {
+        int value = BrawnManager.Instance.Coins;
+        if (coins == null || value == _shownCoins) return;
+        _shownCoins = value;
+        coins.text = value.ToString(System.Globalization.CultureInfo.InvariantCulture);
+    }
+
+    /// <summary>Rewrites the stamina label, the bar and whether the refill clock shows.</summary>
+    public void ChangeBrawn()
+    {
+        var shell = BrawnManager.Instance;
+        int value = shell.Brawns;
+        if (brawnsTime != null) brawnsTime.Object.SetActive(value < shell.BrawnsMax);
+        if (brawnsBar != null) brawnsBar.fillAmount = Math.Clamp(value / (float)shell.BrawnsMax, 0f, 1f);
+        if (brawns == null || value == _shownBrawns) return;
+        _shownBrawns = value;
+        brawns.text = value.ToString(System.Globalization.CultureInfo.InvariantCulture) + "/" + shell.BrawnsMax.ToString(System.Globalization.CultureInfo.InvariantCulture);
+    }
+
+    protected override void Update()
+    {
+        if (!IsInitialised) return;
+        GetBrawn();
+        ChangeCoins();
+    }
+
+    /// <summary>The refill tick: the clock counts up from the stamp; each whole period adds a point.</summary>
+    public void GetBrawn()
+    {
+        var shell = BrawnManager.Instance;
+        if (shell.RefillTick()) ChangeBrawn();
+        timeSpan = shell.nextGetBrawnsTime;
+        int seconds = (int)timeSpan.TotalSeconds;
+        if (brawnsTime == null || seconds == _shownClock) return;
+        _shownClock = seconds;
+        brawnsTime.text = (seconds / 60).ToString(System.Globalization.CultureInfo.InvariantCulture) + ":" + (seconds % 60).ToString(System.Globalization.CultureInfo.InvariantCulture);
+    }
+}

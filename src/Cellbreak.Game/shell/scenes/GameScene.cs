@@ -1,0 +1,74 @@
+using Cellbreak.Mission;
+using Cellbreak.Platform.Core;
+using Cellbreak.Platform.Input;
+using Cellbreak.Platform.UI;
+using Cellbreak.Shell.Panels;
+
+namespace Cellbreak.Shell.Scenes;
+
+/// <summary>
+/// The gameplay scene's shell script: two seconds in it sends the operate request "2"; during the level Esc or
+/// the gamepad's Start opens the pause panel (Esc again resumes, through the panel), and so does the window
+/// losing the focus. In a development run F9 wins the level at once (the win panel over a stopped level).
+/// </summary>
+public sealed class GameScene : Behaviour
+{
+    public const float OperateDelay = 2f;
+    public const Key DevWinKey = Key.F9;
+
+    private Action<bool>? _onFocus;
+
+    protected override void Awake()
+    {
+        ShellLanguage.ApplyStored(World);
+        // The level brings its own music; the menu music stops (the player's switch stays as it is).
+        if (BKMusic.HasInstance) BKMusic.Instance.bkSource?.Stop();
+    }
+
+    protected override void OnEnable()
+    {
+        _onFocus ??= OnFocusChanged;
+        World.App.FocusChanged += _onFocus;
+    }
+
+    protected override void OnDisable()
+    {
+        if (_onFocus != null) World.App.FocusChanged -= _onFocus;
+    }
+
+    protected override void Start() => Invoke(() => ShellMoments.Operate("2"), OperateDelay);
+
+    protected override void Update()
+    {
+        var input = World.Input;
+        var ui = UiSystem.Of(World);
+        bool esc = input.GetKeyDown(Key.Escape) && !ui.IsKeyTaken(Key.Escape);
+        bool start = input.GetButtonDown(GamepadButton.Start) && !ui.IsPadTaken(GamepadButton.Start);
+        if (esc || start) Pause();
+        else if (World.App.DevelopmentBuild && input.GetKeyDown(DevWinKey) && !AnyShellPanelOpen()) ForceWin();
+    }
+
+    private void OnFocusChanged(bool focused)
+    {
+        if (!focused) Pause();
+    }
+
+    /// <summary>Opens the pause panel over the running level; nothing while another shell panel is up.</summary>
+    public void Pause()
+    {
+        if (AnyShellPanelOpen() || World.Time.timeScale == 0f) return;
+        Game_Controller.Instance?.Gameplay_Panel?.SetActive(false);
+        UIManager.ShowPanel<PausePanel>();
+    }
+
+    private void ForceWin()
+    {
+        World.Log.Write("Development key F9: level won");
+        UIManager.ShowPanel<WinPanel>();
+        World.Time.timeScale = 0f;
+    }
+
+    private static bool AnyShellPanelOpen() =>
+        UIManager.GetPanel<PausePanel>() != null || UIManager.GetPanel<WinPanel>() != null || UIManager.GetPanel<LostPanel>() != null
+        || UIManager.GetPanel<MsgPanel1>() != null || UIManager.GetPanel<SettingPanel>() != null || UIManager.GetPanel<LoadPanel>() != null;
+}
