@@ -1,5 +1,5 @@
 #!/usr/bin/python3
-"""Builds assets/fonts/cellbreak-icons.ttf: the glyphs of Font Awesome Free's solid face that the game
+"""Builds assets/fonts/cellbreak-icons.otf: the glyphs of Font Awesome Free's solid face that the game
 uses, and nothing else (a few KB). The codes are read from src/Cellbreak.Game/shell/look/ShellIcons.cs
 ("\\uF04B" escapes), so adding an icon there and re-running this script is all it takes.
 
@@ -25,7 +25,7 @@ except ImportError:
 
 REPO = Path(__file__).resolve().parent.parent
 CODES_FILE = REPO / "src" / "Cellbreak.Game" / "shell" / "look" / "ShellIcons.cs"
-OUTPUT = REPO / "assets" / "fonts" / "cellbreak-icons.ttf"
+OUTPUT = REPO / "assets" / "fonts" / "cellbreak-icons.otf"
 
 
 def used_codes():
@@ -50,6 +50,7 @@ def main():
     missing = [hex(c) for c in codes if c not in cmap]
     if missing:
         sys.exit("make_icons: the source font lacks " + ", ".join(missing))
+    font.flavor = None  # a plain OpenType file, not WOFF2
     out = io.BytesIO()
     font.save(out)
     data = out.getvalue()

@@ -8,5 +8,5 @@ public static class AssetPaths
     public static string UiFont => Path.Combine(Root, "fonts", "cellbreak-ui.ttf");
 
     /// <summary>The icon subset of Font Awesome Free (solid).</summary>
-    public static string IconFont => Path.Combine(Root, "fonts", "cellbreak-icons.ttf");
+    public static string IconFont => Path.Combine(Root, "fonts", "cellbreak-icons.otf");
 }

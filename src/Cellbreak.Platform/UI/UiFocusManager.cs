@@ -26,6 +26,7 @@ public sealed class UiFocusManager
     private UiFocusScope? _scope;
     private Component? _focused;
     private Vector2 _stickDir;
+    private Vector2 _lastCentre;
     private float _repeatIn;
 
     internal UiFocusManager(UiSystem ui) => _ui = ui;
@@ -50,6 +51,7 @@ public sealed class UiFocusManager
         if (ReferenceEquals(control, _focused)) return;
         var old = _focused;
         _focused = control;
+        if (control != null) _lastCentre = Centre(control);
         if (old != null && !old.IsDestroyed) _ui.SendPointer(old.Object, PointerEventKind.Exit, Event(old));
         if (control != null) _ui.SendPointer(control.Object, PointerEventKind.Enter, Event(control));
     }
@@ -59,6 +61,7 @@ public sealed class UiFocusManager
         var scope = TopScope(ordered);
         if (!ReferenceEquals(scope, _scope))
         {
+            if (_scope != null && !_scope.IsDestroyed) _scope.LastFocused = _focused;
             _scope = scope;
             Focus(null);
             if (scope != null) Focus(DefaultOf(scope));
@@ -66,7 +69,8 @@ public sealed class UiFocusManager
         if (scope == null) { RingVisible = false; return; }
 
         Collect(scope);
-        if (_focused != null && (_focused.IsDestroyed || !IsUsable(_focused))) Focus(_controls.Count > 0 ? _controls[0] : null);
+        if (_focused != null && (_focused.IsDestroyed || !IsUsable(_focused))) Focus(Nearest(_lastCentre));
+        if (_focused != null) _lastCentre = Centre(_focused);
 
         var input = world.Input;
         if (input.PointerDelta != Vector2.Zero || input.GetMouseButtonDown(0))
@@ -158,6 +162,7 @@ public sealed class UiFocusManager
     private Component? DefaultOf(UiFocusScope scope)
     {
         Collect(scope);
+        if (scope.LastFocused != null && !scope.LastFocused.IsDestroyed && IsUsable(scope.LastFocused)) return scope.LastFocused;
         if (scope.defaultFocus != null && IsUsable(scope.defaultFocus)) return scope.defaultFocus;
         return _controls.Count > 0 ? _controls[0] : null;
     }
@@ -216,6 +221,19 @@ public sealed class UiFocusManager
             if (score < bestScore) { bestScore = score; best = c; }
         }
         if (best != null) Focus(best);
+    }
+
+    /// <summary>The control closest to a point (where a control that went away stood), or null.</summary>
+    private Component? Nearest(Vector2 point)
+    {
+        Component? best = null;
+        float bestDistance = float.MaxValue;
+        for (int i = 0; i < _controls.Count; i++)
+        {
+            float d = Vector2.DistanceSquared(Centre(_controls[i]), point);
+            if (d < bestDistance) { bestDistance = d; best = _controls[i]; }
+        }
+        return best;
     }
 
     private void FollowPointer(Vector2 pointer)

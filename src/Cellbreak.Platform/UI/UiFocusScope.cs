@@ -14,6 +14,9 @@ public sealed class UiFocusScope : Component
     /// <summary>Focused first when the scope takes the focus; the first control when null.</summary>
     public UiButton? defaultFocus;
 
+    /// <summary>The control that had the focus when the scope last lost it; it gets it back on return.</summary>
+    public Component? LastFocused { get; internal set; }
+
     /// <summary>Back or close: Esc, the gamepad's B.</summary>
     public readonly UiEvent onBack = new();
 }

@@ -82,7 +82,7 @@ public static class LevelPanelTemplate
         string n = level.ToString(CultureInfo.InvariantCulture);
         var number = PanelKit.Value(image.Object, "Number", n, 84f, ShellPalette.Text);
         number.Object.GetComponent<UiRect>()!.Place(new Vector2(0.5f, 0.5f), new Vector2(0f, 26f), new Vector2(200f, 120f));
-        var lockPlate = PanelKit.Frame(image.Object, "Lock", new Platform.Rendering.Color(0.05f, 0.06f, 0.08f, 0.7f), ShellPalette.Window, 16f);
+        var lockPlate = PanelKit.Frame(image.Object, "Lock", new Platform.Rendering.Color(0.06f, 0.07f, 0.09f, 0.88f), ShellPalette.Window, 16f);
         lockPlate.Stretch();
         var lockIcon = PanelKit.Icon(lockPlate.Object, "Icon", ShellIcons.Lock, 52f, ShellPalette.TextMuted);
         lockIcon.Object.GetComponent<UiRect>()!.Place(new Vector2(0.5f, 0.5f), new Vector2(0f, 20f), new Vector2(90f, 90f));

@@ -228,10 +228,6 @@ public static class PanelKit
         var rail = UiFactory.CreateImage(back.Object, "Rail", ShellPalette.Bars);
         rail.raycastTarget = false;
         rail.Object.GetComponent<UiRect>()!.Place(new Vector2(0.5f, 0.5f), new Vector2(0f, 150f), new Vector2(1400f, 14f));
-        var glow = UiFactory.CreateImage(back.Object, "Glow", new Color(0.96f, 0.55f, 0.14f, 0.08f));
-        glow.raycastTarget = false;
-        glow.cornerRadius = 260f;
-        glow.Object.GetComponent<UiRect>()!.Place(new Vector2(0.5f, 0.5f), new Vector2(0f, 40f), new Vector2(900f, 520f));
     }
 
     /// <summary>The game's name as a title block.</summary>

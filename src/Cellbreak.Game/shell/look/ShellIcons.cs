@@ -1,7 +1,7 @@
 namespace Cellbreak.Shell.Look;
 
 /// <summary>
-/// Glyphs of the bundled icon font (a subset of Font Awesome Free's solid face, assets/fonts/cellbreak-icons.ttf,
+/// Glyphs of the bundled icon font (a subset of Font Awesome Free's solid face, assets/fonts/cellbreak-icons.otf,
 /// made by tools/make_icons.py from the codes listed here). A label shows them with its icon flag set.
 /// </summary>
 public static class ShellIcons

@@ -43,13 +43,19 @@ public sealed class WinPanel : BasePanel
 
         string won = WonLevel.ToString(CultureInfo.InvariantCulture);
         Texts(levelText, "第 " + won + " 关 通过!", "Level " + won + " cleared!");
-        if (unlocked && shell.Levels <= 9)
-        {
-            string next = shell.Levels.ToString(CultureInfo.InvariantCulture);
-            Texts(unlockedText, "已解锁第 " + next + " 关", "Level " + next + " unlocked");
-        }
-        else if (shell.Levels >= 10) Texts(unlockedText, "全部关卡已通过", "Every level cleared");
-        else unlockedText?.gameObject.SetActive(false);
+        string next = NextPlays(shell.Levels).ToString(CultureInfo.InvariantCulture);
+        string unlockedNow = shell.Levels.ToString(CultureInfo.InvariantCulture);
+        if (shell.Levels >= 10) Texts(unlockedText, "全部关卡已通过 · 下一关: 第 " + next + " 关", "Every level cleared · next: level " + next);
+        else if (unlocked) Texts(unlockedText, "已解锁第 " + unlockedNow + " 关 · 下一关: 第 " + next + " 关", "Level " + unlockedNow + " unlocked · next: level " + next);
+        else Texts(unlockedText, "下一关: 第 " + next + " 关", "Next: level " + next);
+    }
+
+    /// <summary>The level <see cref="Next"/> plays with this many levels unlocked: one more is unlocked first, and
+    /// once all are won it starts again at level 1.</summary>
+    public static int NextPlays(int levels)
+    {
+        int after = levels > 9 ? levels : levels + 1;
+        return after >= 10 ? 1 : after;
     }
 
     internal static void Texts(LanguageTextComponent? text, string chinese, string english)

@@ -1,0 +1,188 @@
+using System.Globalization;
+using Cellbreak.Platform.Input;
+using Cellbreak.Platform.UI;
+using Cellbreak.Progress;
+using Cellbreak.Shell;
+using Cellbreak.Shell.Panels;
+
+namespace Cellbreak.Game.Tests.Shell;
+
+[Collection("World")]
+public class ShellFlowTests
+{
+    [Fact]
+    public void A_fresh_start_runs_privacy_then_the_loading_bar_for_about_a_second_then_the_main_menu()
+    {
+        using var stage = new ShellStage();
+        stage.Host.LoadScene("Privacy");
+        stage.Host.Step(2);
+        Assert.Equal("Start", stage.Scene);
+        var start = UIManager.GetPanel<StartPanel>();
+        Assert.NotNull(start);
+
+        stage.Host.StepSeconds(0.5f);
+        Assert.InRange(start!.Progress, 0.3f, 0.7f);
+        stage.Host.StepSeconds(0.7f);
+        Assert.Equal("MainMenu", stage.Scene);
+        stage.Settle();
+
+        var main = UIManager.GetPanel<MainPanel>()!;
+        Assert.Equal("10/10", main.brawns!.text);
+        Assert.Equal("0", main.coins!.text);
+        Assert.False(main.brawnsTime!.Object.ActiveSelf);
+        Assert.Equal(1, BrawnManager.Instance.Levels);
+        Assert.Equal(1, stage.Store.GetInt("TundraShootGun0"));
+        Assert.Null(UIManager.GetPanel<StartPanel>());
+    }
+
+    [Fact]
+    public void The_level_picker_opens_level_one_only_and_its_pages_wrap_both_ways()
+    {
+        using var stage = new ShellStage();
+        stage.ToMainMenu();
+        stage.Press(Key.Enter); // the play button has the focus
+        stage.Settle(0.6f);
+        var picker = UIManager.GetPanel<LevelPanel>()!;
+        Assert.NotNull(picker);
+
+        Assert.True(picker.levelButtons[0].interactable);
+        Assert.False(picker.levelButtons[0].gameObject.GetChild(1).ActiveSelf);
+        for (int i = 1; i < 9; i++)
+        {
+            Assert.False(picker.levelButtons[i].interactable);
+            Assert.True(picker.levelButtons[i].gameObject.GetChild(1).ActiveSelf);
+        }
+
+        stage.Press(Key.Q);
+        Assert.Equal(2, picker.pageIndex);
+        Assert.True(picker.pages[2].ActiveSelf);
+        Assert.False(picker.pages[0].ActiveSelf);
+        stage.Press(Key.E);
+        Assert.Equal(0, picker.pageIndex);
+        stage.Press(GamepadButton.RightBumper);
+        Assert.Equal(1, picker.pageIndex);
+    }
+
+    [Fact]
+    public void More_unlocked_levels_than_buttons_open_every_button()
+    {
+        using var stage = new ShellStage();
+        stage.ToMainMenu();
+        BrawnManager.Instance.Levels = 10;
+        UIManager.ShowPanel<LevelPanel>();
+        stage.Settle(0.5f);
+        Assert.All(UIManager.GetPanel<LevelPanel>()!.levelButtons, b => Assert.True(b.interactable));
+    }
+
+    [Fact]
+    public void Starting_level_one_with_the_keyboard_spends_one_stamina_and_plays_it_and_esc_pauses_and_resumes()
+    {
+        using var stage = new ShellStage();
+        stage.ToMainMenu();
+        stage.Press(Key.Enter);
+        stage.Settle(0.6f);
+        stage.Press(Key.Enter); // level 1 has the focus
+
+        Assert.Equal(9, BrawnManager.Instance.Brawns);
+        Assert.True(stage.Host.StepUntil(() => stage.Scene == "Gameplay", 200));
+        Assert.Equal(1, stage.Store.GetInt("Level"));
+        Assert.Equal(1, GameController.Instance.SelectedLevel);
+        Assert.Equal(1, BrawnManager.Instance.tempLevelId);
+        stage.Settle(1f);
+        Assert.Null(UIManager.GetPanel<LoadPanel>());
+
+        stage.Press(Key.Escape);
+        Assert.NotNull(UIManager.GetPanel<PausePanel>());
+        Assert.Equal(0f, stage.TimeScale);
+        stage.Settle(0.5f);
+        stage.Press(Key.Escape);
+        Assert.Null(UIManager.GetPanel<PausePanel>());
+        Assert.Equal(1f, stage.TimeScale);
+        stage.Settle(0.5f);
+
+        stage.Press(GamepadButton.Start);
+        Assert.NotNull(UIManager.GetPanel<PausePanel>());
+        stage.Settle(0.5f);
+        stage.Press(GamepadButton.B);
+        Assert.Null(UIManager.GetPanel<PausePanel>());
+        Assert.Equal(1f, stage.TimeScale);
+
+        stage.Host.World.App.SetFocus(false);
+        stage.Host.Step();
+        Assert.NotNull(UIManager.GetPanel<PausePanel>());
+    }
+
+    [Fact]
+    public void The_menu_works_with_the_gamepad_alone()
+    {
+        using var stage = new ShellStage();
+        stage.ToMainMenu();
+        stage.Press(GamepadButton.DPadDown); // shows the focus on play
+        stage.Press(GamepadButton.DPadDown); // settings
+        stage.Press(GamepadButton.A);
+        stage.Settle(0.6f);
+        Assert.NotNull(UIManager.GetPanel<SettingPanel>());
+        stage.Press(GamepadButton.B);
+        Assert.Null(UIManager.GetPanel<SettingPanel>());
+        stage.Settle(0.6f);
+
+        Assert.Same(UIManager.GetPanel<MainPanel>()!.settingBtn, stage.Focus.Focused); // back where it was
+        stage.Press(GamepadButton.DPadUp);
+        stage.Press(GamepadButton.A);
+        stage.Settle(0.6f);
+        Assert.NotNull(UIManager.GetPanel<LevelPanel>());
+        stage.Press(GamepadButton.A);
+        Assert.Equal(9, BrawnManager.Instance.Brawns);
+    }
+
+    [Fact]
+    public void With_no_stamina_a_level_start_opens_the_stamina_panel_and_changes_nothing_else()
+    {
+        using var stage = new ShellStage();
+        stage.ToMainMenu();
+        BrawnManager.Instance.Brawns = 0;
+        UIManager.ShowPanel<LevelPanel>();
+        stage.Settle(0.5f);
+
+        UIManager.GetPanel<LevelPanel>()!.GetClickLevelID(1);
+        stage.Settle(1.5f);
+
+        Assert.NotNull(UIManager.GetPanel<BrawnPanel>());
+        Assert.NotNull(UIManager.GetPanel<LevelPanel>());
+        Assert.NotNull(UIManager.GetPanel<MainPanel>());
+        Assert.Null(UIManager.GetPanel<LoadPanel>());
+        Assert.Equal("MainMenu", stage.Scene);
+        Assert.Equal(0, BrawnManager.Instance.Brawns);
+    }
+
+    [Fact]
+    public void The_refill_clock_shows_at_nine_and_the_tenth_point_comes_after_five_minutes()
+    {
+        using var stage = new ShellStage();
+        stage.ToMainMenu();
+        stage.Host.ClockFollowsFrames = false;
+        var main = UIManager.GetPanel<MainPanel>()!;
+        BrawnManager.Instance.Brawns = 9;
+        BrawnManager.Instance.StampNow();
+        main.ChangeBrawn();
+        stage.Host.Clock.AdvanceSeconds(299);
+        stage.Host.Step();
+        Assert.Equal("9/10", main.brawns!.text);
+        Assert.True(main.brawnsTime!.Object.ActiveSelf);
+        Assert.Equal("4:59", main.brawnsTime.text);
+
+        stage.Host.Clock.AdvanceSeconds(1.5);
+        stage.Host.Step();
+        Assert.Equal("10/10", main.brawns.text);
+        Assert.False(main.brawnsTime.Object.ActiveSelf);
+    }
+
+    [Fact]
+    public void The_quit_button_ends_the_program()
+    {
+        using var stage = new ShellStage();
+        stage.ToMainMenu();
+        UIManager.GetPanel<MainPanel>()!.quitBtn!.Click();
+        Assert.True(stage.Host.World.App.QuitRequested);
+    }
+}
