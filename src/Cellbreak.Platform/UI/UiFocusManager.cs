@@ -190,7 +190,8 @@ public sealed class UiFocusManager
         };
         if (!interactable) return false;
         var rect = c.Object.GetComponent<UiRect>();
-        return rect != null && rect.IsLaidOut && rect.Size.X > 0f && rect.GroupBlocksRaycasts;
+        // A control shown during this frame is not laid out yet: it counts (its last layout is good enough).
+        return rect != null && rect.GroupBlocksRaycasts && (!rect.IsLaidOut || rect.Size.X > 0f);
     }
 
     private void Step(int by)

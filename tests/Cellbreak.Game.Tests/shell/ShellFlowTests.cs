@@ -61,6 +61,16 @@ public class ShellFlowTests
         Assert.Equal(0, picker.pageIndex);
         stage.Press(GamepadButton.RightBumper);
         Assert.Equal(1, picker.pageIndex);
+
+        // Turning pages with the keys keeps the focus on an open level where the page has one.
+        stage.Press(Key.Q);
+        Assert.Same(picker.levelButtons[0], stage.Focus.Focused);
+        stage.Press(Key.Q);
+        stage.Press(Key.E);
+        Assert.Same(picker.levelButtons[0], stage.Focus.Focused);
+        stage.Press(Key.Down);
+        stage.Press(Key.Enter);
+        Assert.Equal(9, BrawnManager.Instance.Brawns);
     }
 
     [Fact]

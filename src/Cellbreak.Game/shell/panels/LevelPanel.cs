@@ -75,6 +75,35 @@ public sealed class LevelPanel : BasePanel
     private void ShowPage()
     {
         for (int i = 0; i < pages.Length; i++) pages[i].SetActive(i == pageIndex);
+        KeepFocusOnPage();
+    }
+
+    // A keyboard or gamepad player turning pages lands on the page's first open level, not on a hidden card.
+    private void KeepFocusOnPage()
+    {
+        var focus = UiSystem.Of(World).Focus;
+        var focused = focus.Focused;
+        if (focused == null || (!OnAPage(focused.Object) && !ReferenceEquals(focused, _parkedOn))) return;
+        _parkedOn = null;
+        if (pageIndex < pages.Length)
+        {
+            for (int i = 0; i < levelButtons.Length; i++)
+            {
+                var b = levelButtons[i];
+                if (b.interactable && b.gameObject.Parent == pages[pageIndex]) { focus.Focus(b); return; }
+            }
+        }
+        // A page with no open level: wait on the arrow, and go back to a level once a page has one.
+        focus.Focus(nextBtn);
+        _parkedOn = nextBtn;
+    }
+
+    private UiButton? _parkedOn;
+
+    private bool OnAPage(SceneObject o)
+    {
+        for (int i = 0; i < pages.Length; i++) if (o.Parent == pages[i]) return true;
+        return false;
     }
 
     public void GetClickLevelID(int levelID) => LevelFlow.PlayLevel(levelID);
