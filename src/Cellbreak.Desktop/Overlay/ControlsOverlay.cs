@@ -36,7 +36,7 @@ public sealed class ControlsOverlay
         if (!Visible) return;
         float scale = MathF.Max(MathF.Min(screenWidth / 1280f, screenHeight / 720f), 0.5f);
         float size = 21f * scale, title = 30f * scale, row = font.LineHeight(size) + 8f * scale;
-        float width = 980f * scale, height = title * 2.2f + row * Rows.Length + 50f * scale;
+        float width = 1120f * scale, height = title * 2.2f + row * Rows.Length + 50f * scale;
         var box = new Rectangle((screenWidth - width) * 0.5f, (screenHeight - height) * 0.5f, width, height);
         Raylib.DrawRectangle(0, 0, screenWidth, screenHeight, new Color((byte)0, (byte)0, (byte)0, (byte)110));
         Raylib.DrawRectangleRounded(box, 0.05f, 8, new Color((byte)24, (byte)27, (byte)33, (byte)236));
@@ -45,7 +45,7 @@ public sealed class ControlsOverlay
         float x = box.X + 36f * scale, y = box.Y + 24f * scale;
         font.Draw("操作说明 Controls", new Vector2(box.X, y), width, 0.5f, title, new Color((byte)255, (byte)190, (byte)90, (byte)255));
         y += title * 1.8f;
-        float keysAt = x + 330f * scale, padAt = x + 760f * scale;
+        float keysAt = x + 340f * scale, padAt = x + 790f * scale;
         var dim = new Color((byte)170, (byte)178, (byte)190, (byte)255);
         var bright = new Color((byte)240, (byte)240, (byte)240, (byte)255);
         for (int i = 0; i < Rows.Length; i++)

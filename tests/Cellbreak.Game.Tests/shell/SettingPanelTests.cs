@@ -53,6 +53,18 @@ public class SettingPanelTests
         }
     }
 
+    [Theory]
+    [InlineData(1f, 0, 10f, 4f)]
+    [InlineData(2f, 1, 20f, -8f)]
+    [InlineData(9f, 0, 30f, 12f)] // beyond the range: held at 3
+    public void Mouse_look_follows_the_sensitivity_and_invert_y(float sensitivity, int invert, float x, float y)
+    {
+        var prefs = PrefsStore.InMemory();
+        prefs.SetFloat("desktop.mouseSensitivity", sensitivity);
+        prefs.SetInt("desktop.invertY", invert);
+        Assert.Equal(new System.Numerics.Vector2(x, y), Cellbreak.Shell.State.DesktopSettings.AdjustLook(prefs, new System.Numerics.Vector2(10f, 4f)));
+    }
+
     [Fact]
     public void Turning_effects_off_silences_the_toggles_own_click_and_turning_them_on_plays_it()
     {

@@ -188,6 +188,24 @@ public class ShellFlowTests
     }
 
     [Fact]
+    public void Closing_settings_gives_the_focus_back_to_the_settings_button_and_up_reaches_play()
+    {
+        using var stage = new ShellStage();
+        stage.ToMainMenu();
+        stage.Settle(1f);
+        stage.Press(Key.Tab);
+        var main = UIManager.GetPanel<MainPanel>()!;
+        Assert.Same(main.settingBtn, stage.Focus.Focused);
+        stage.Press(Key.Enter);
+        stage.Settle(0.6f);
+        stage.Press(Key.Escape);
+        stage.Settle(0.6f);
+        Assert.Same(main.settingBtn, stage.Focus.Focused);
+        stage.Press(Key.Up);
+        Assert.Same(main.playBtn, stage.Focus.Focused);
+    }
+
+    [Fact]
     public void The_quit_button_ends_the_program()
     {
         using var stage = new ShellStage();

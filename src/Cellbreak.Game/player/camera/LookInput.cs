@@ -53,7 +53,7 @@ public sealed class LookInput : Behaviour
         var centre = new Vector2(input.ScreenWidth * 0.5f, input.ScreenHeight * 0.5f);
         var reach = new Vector2(input.ScreenWidth * 0.25f, input.ScreenHeight * 0.25f);
 
-        _mouse.Step(readRightMouse && input.GetMouseButton(1), input.PointerDelta, centre, reach);
+        _mouse.Step(readRightMouse && input.GetMouseButton(1), Cellbreak.Shell.State.DesktopSettings.AdjustLook(World.Prefs, input.PointerDelta), centre, reach);
         Vector2 stick = readRightStick ? input.RightStick : Vector2.Zero;
         _stick.Step(stick.LengthSquared() > 1e-4f, stick * stickPixelsPerFrame, centre, reach);
 

@@ -19,7 +19,7 @@ public sealed class SettingPanel : BasePanel
     public UiButton? fullscreenBtn, invertBtn, touchBtn, languageBtn;
     public LanguageTextComponent? fullscreenText, invertText, touchText, languageText;
 
-    private DesktopSettings _settings = null!;
+    private DesktopSettings _settings;
 
     public override void Init()
     {

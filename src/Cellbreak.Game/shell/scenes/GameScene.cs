@@ -9,12 +9,12 @@ namespace Cellbreak.Shell.Scenes;
 /// <summary>
 /// The gameplay scene's shell script: two seconds in it sends the operate request "2"; during the level Esc or
 /// the gamepad's Start opens the pause panel (Esc again resumes, through the panel), and so does the window
-/// losing the focus. In a development run F9 wins the level at once (the win panel over a stopped level).
+/// losing the focus. In a development run F12 wins the level at once (the win panel over a stopped level).
 /// </summary>
 public sealed class GameScene : Behaviour
 {
     public const float OperateDelay = 2f;
-    public const Key DevWinKey = Key.F9;
+    public const Key DevWinKey = Key.F12;
 
     private Action<bool>? _onFocus;
 
@@ -63,7 +63,7 @@ public sealed class GameScene : Behaviour
 
     private void ForceWin()
     {
-        World.Log.Write("Development key F9: level won");
+        World.Log.Write("Development key F12: level won");
         UIManager.ShowPanel<WinPanel>();
         World.Time.timeScale = 0f;
     }

@@ -23,7 +23,7 @@ public enum LanguageChoice
 /// The desktop settings over their "desktop.*" keys, read and written through the store and saved at once.
 /// Out-of-range stored values read as the nearest sound value.
 /// </summary>
-public sealed class DesktopSettings
+public readonly struct DesktopSettings
 {
     public const float MinSensitivity = 0.25f, MaxSensitivity = 3f;
 
@@ -80,6 +80,14 @@ public sealed class DesktopSettings
     {
         get => (LanguageChoice)Math.Clamp(_prefs.GetInt(DesktopKeys.Language, 0), 0, 2);
         set => Set(DesktopKeys.Language, (int)value);
+    }
+
+    /// <summary>A mouse-look motion scaled by the sensitivity, its vertical part turned round with invert-Y.</summary>
+    public static System.Numerics.Vector2 AdjustLook(PrefsStore prefs, System.Numerics.Vector2 delta)
+    {
+        var settings = new DesktopSettings(prefs);
+        float s = settings.MouseSensitivity;
+        return new System.Numerics.Vector2(delta.X * s, (settings.InvertY ? -delta.Y : delta.Y) * s);
     }
 
     private void Set(string key, int value)
