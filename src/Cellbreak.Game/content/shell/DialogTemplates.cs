@@ -57,7 +57,7 @@ public static class DialogTemplates
     private static void Brawn(SceneObject root)
     {
         var panel = root.AddComponent<BrawnPanel>();
-        var (scope, window) = Dialog(root, panel, new Vector2(560f, 400f), ShellIcons.Bolt, "体力不足", "Out of stamina", ShellPalette.Stamina);
+        var (scope, window) = Dialog(root, panel, new Vector2(560f, 400f), ShellIcons.Bolt, "体力", "Stamina", ShellPalette.Stamina);
         BigIcon(window, ShellIcons.Bolt, ShellPalette.Stamina, new Vector2(-70f, 46f), 54f);
         panel.countLabel = PanelKit.Value(window.Object, "Count", "0/10", 40f, ShellPalette.Text);
         panel.countLabel.Object.GetComponent<UiRect>()!.Place(Centre, new Vector2(40f, 46f), new Vector2(160f, 60f));
