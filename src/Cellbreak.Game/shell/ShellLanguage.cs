@@ -10,17 +10,12 @@ namespace Cellbreak.Shell;
 /// </summary>
 public static class ShellLanguage
 {
-    private static readonly List<LanguageTextComponent> Texts = new(64);
-    private static readonly List<LanguageImageComponent> Images = new(16);
-
     /// <summary>Raised after the display language changed.</summary>
     public static event Action? Changed;
 
     public static void ResetStatics()
     {
         Changed = null;
-        Texts.Clear();
-        Images.Clear();
     }
 
     /// <summary>The display language for a choice and the system language.</summary>
@@ -41,14 +36,13 @@ public static class ShellLanguage
     public static void Apply(World world, Language language)
     {
         LanguageManager.mLanguage = language;
-        Texts.Clear();
-        world.FindAll(Texts);
-        for (int i = 0; i < Texts.Count; i++) Texts[i].ChangLanguage(language);
-        Texts.Clear();
-        Images.Clear();
-        world.FindAll(Images);
-        for (int i = 0; i < Images.Count; i++) Images[i].ChangLanguage(language);
-        Images.Clear();
+        // Only when the player picks a language (or once a scene): the lists are the call's own.
+        var texts = new List<LanguageTextComponent>(64);
+        world.FindAll(texts);
+        for (int i = 0; i < texts.Count; i++) texts[i].ChangLanguage(language);
+        var images = new List<LanguageImageComponent>(16);
+        world.FindAll(images);
+        for (int i = 0; i < images.Count; i++) images[i].ChangLanguage(language);
         Changed?.Invoke();
     }
 }

@@ -31,7 +31,7 @@ public static class ShellMoments
 
     public static void Report(string hook)
     {
-        World.Current.Log.Write("AdShow." + hook);
+        SingletonManager.GameWorld.Log.Write("AdShow." + hook);
         Sink?.Invoke(hook);
     }
 
@@ -42,7 +42,7 @@ public static class ShellMoments
     public static void Alert(string chinese, string english)
     {
         string text = LanguageManager.Pick(chinese, english);
-        World.Current.Log.Write("ADShowAlert: " + text);
+        SingletonManager.GameWorld.Log.Write("ADShowAlert: " + text);
         AlertSink?.Invoke(text);
     }
 

@@ -28,7 +28,7 @@ public static class LevelFlow
     public static void PlayLevel(int levelID)
     {
         if (!SpendForStart()) return;
-        var world = World.Current;
+        var world = SingletonManager.GameWorld;
         UIManager.ShowPanel<LoadPanel>();
         UIManager.HidePanel<MainPanel>();
         UIManager.HidePanel<LevelPanel>();
@@ -48,7 +48,7 @@ public static class LevelFlow
     public static void Restart<T>() where T : BasePanel
     {
         if (!SpendForStart()) return;
-        var world = World.Current;
+        var world = SingletonManager.GameWorld;
         string scene = world.Scenes.ActiveSceneName;
         UIManager.ShowPanel<LoadPanel>();
         UIManager.HidePanel<T>();
@@ -62,7 +62,7 @@ public static class LevelFlow
     /// <summary>Home from a result or pause panel: no stamina spent.</summary>
     public static void GoHome<T>() where T : BasePanel
     {
-        var world = World.Current;
+        var world = SingletonManager.GameWorld;
         UIManager.ShowPanel<LoadPanel>();
         UIManager.HidePanel<T>();
         UIManager.GetPanel<LoadPanel>()!.GoMain(() =>
