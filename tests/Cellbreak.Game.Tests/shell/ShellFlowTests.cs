@@ -116,6 +116,12 @@ public class ShellFlowTests
         stage.Press(GamepadButton.B);
         Assert.Null(UIManager.GetPanel<PausePanel>());
         Assert.Equal(1f, stage.TimeScale);
+        stage.Settle(0.5f);
+        stage.Press(GamepadButton.Start);
+        stage.Settle(0.5f);
+        stage.Press(GamepadButton.Start);
+        Assert.Null(UIManager.GetPanel<PausePanel>());
+        Assert.Equal(1f, stage.TimeScale);
 
         stage.Host.World.App.SetFocus(false);
         stage.Host.Step();

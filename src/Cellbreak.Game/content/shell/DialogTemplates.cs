@@ -127,6 +127,7 @@ public static class DialogTemplates
         var (scope, window) = Dialog(root, panel, new Vector2(460f, 440f), ShellIcons.Pause, "已暂停", "Paused", ShellPalette.Accent);
         panel.resumeBtn = PanelKit.Button(window.Object, "ResumeBtn", ShellIcons.Play, "继续", "Resume", ButtonStyle.Primary,
             Centre, new Vector2(0f, 50f), new Vector2(320f, 62f));
+        panel.resumeBtn.AddHotkey(GamepadButton.Start); // Start pauses and Start resumes
         panel.restartBtn = PanelKit.Button(window.Object, "RestartBtn", ShellIcons.Restart, "重新开始", "Restart", ButtonStyle.Secondary,
             Centre, new Vector2(0f, -26f), new Vector2(320f, 58f));
         panel.homeBtn = PanelKit.Button(window.Object, "HomeBtn", ShellIcons.Home, "主菜单", "Home", ButtonStyle.Secondary,

@@ -36,7 +36,11 @@ public sealed class GameScene : Behaviour
         if (_onFocus != null) World.App.FocusChanged -= _onFocus;
     }
 
-    protected override void Start() => Invoke(() => ShellMoments.Operate("2"), OperateDelay);
+    protected override void Start()
+    {
+        Invoke(() => ShellMoments.Operate("2"), OperateDelay);
+        if (gameObject.GetComponent<TouchControlsVisibility>() == null) gameObject.AddComponent<TouchControlsVisibility>();
+    }
 
     protected override void Update()
     {
