@@ -117,6 +117,23 @@ public sealed class BrawnManager
         }
     }
 
+    // The stamp read back once per change of its text, not every frame.
+    private string _parsedText = "";
+    private DateTime _parsed;
+    private bool _parsedOk;
+
+    private bool ReadStamp(out DateTime stamp)
+    {
+        string text = GetBrawnsTime;
+        if (!ReferenceEquals(text, _parsedText))
+        {
+            _parsedText = text;
+            _parsedOk = RefillStamp.TryRead(text, out _parsed);
+        }
+        stamp = _parsed;
+        return _parsedOk;
+    }
+
     /// <summary>Sets the refill stamp to the clock's now.</summary>
     public void StampNow() => GetBrawnsTime = RefillStamp.Write(_world.Clock.Now);
 
@@ -129,7 +146,7 @@ public sealed class BrawnManager
     public bool RefillTick()
     {
         var now = _world.Clock.Now;
-        if (!RefillStamp.TryRead(GetBrawnsTime, out var stamp) || stamp > now)
+        if (!ReadStamp(out var stamp) || stamp > now)
         {
             StampNow();
             nextGetBrawnsTime = TimeSpan.Zero;

@@ -212,6 +212,23 @@ public class ShellFlowTests
     }
 
     [Fact]
+    public void The_main_menu_with_its_refill_clock_allocates_nothing_per_frame()
+    {
+        using var stage = new ShellStage();
+        stage.ToMainMenu();
+        BrawnManager.Instance.Brawns = 5;
+        UIManager.GetPanel<MainPanel>()!.ChangeBrawn();
+        stage.Press(Key.Down); // the focus ring on
+        stage.Settle(2f);
+        stage.Host.Step(120);
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        stage.Host.Step(30); // half a second: the clock's text changes once at most
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        Assert.True(allocated < 512, allocated + " bytes allocated in 30 frames");
+    }
+
+    [Fact]
     public void The_quit_button_ends_the_program()
     {
         using var stage = new ShellStage();
