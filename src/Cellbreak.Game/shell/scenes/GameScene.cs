@@ -9,7 +9,8 @@ namespace Cellbreak.Shell.Scenes;
 /// <summary>
 /// The gameplay scene's shell script: two seconds in it sends the operate request "2"; during the level Esc or
 /// the gamepad's Start opens the pause panel (Esc again resumes, through the panel), and so does the window
-/// losing the focus. In a development run F12 wins the level at once (the win panel over a stopped level).
+/// losing the focus. In a development run F12 wins the level at once and Shift+F12 loses it (the result panel over a
+/// stopped level).
 /// </summary>
 public sealed class GameScene : Behaviour
 {
@@ -49,7 +50,11 @@ public sealed class GameScene : Behaviour
         bool esc = input.GetKeyDown(Key.Escape) && !ui.IsKeyTaken(Key.Escape);
         bool start = input.GetButtonDown(GamepadButton.Start) && !ui.IsPadTaken(GamepadButton.Start);
         if (esc || start) Pause();
-        else if (World.App.DevelopmentBuild && input.GetKeyDown(DevWinKey) && !AnyShellPanelOpen()) ForceWin();
+        else if (World.App.DevelopmentBuild && input.GetKeyDown(DevWinKey) && !AnyShellPanelOpen())
+        {
+            if (input.ShiftHeld) ForceLoss();
+            else ForceWin();
+        }
     }
 
     private void OnFocusChanged(bool focused)
@@ -69,6 +74,13 @@ public sealed class GameScene : Behaviour
     {
         World.Log.Write("Development key F12: level won");
         UIManager.ShowPanel<WinPanel>();
+        World.Time.timeScale = 0f;
+    }
+
+    private void ForceLoss()
+    {
+        World.Log.Write("Development key Shift+F12: level lost");
+        UIManager.ShowPanel<LostPanel>();
         World.Time.timeScale = 0f;
     }
 
