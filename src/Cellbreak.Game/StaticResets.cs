@@ -21,5 +21,6 @@ internal static class StaticResets
         Puzzles.Moving_Pin.ResetStatics();
         Shell.ShellMoments.ResetStatics();
         Shell.ShellLanguage.ResetStatics();
+        Bridge.ClientIdeMessage.ResetStatics();
     }
 }

@@ -14,6 +14,9 @@ public sealed class ApplicationServices
     /// <summary>Whether the window has the keyboard focus (always true without a window).</summary>
     public bool HasFocus { get; private set; } = true;
 
+    /// <summary>The host activity the channel bridge calls; null when there is none (calls then reach nothing).</summary>
+    public Hosting.IHostActivity? HostActivity { get; set; }
+
     public event Action? Quitting;
     public event Action<string>? UrlOpened;
 

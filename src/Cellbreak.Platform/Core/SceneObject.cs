@@ -147,15 +147,19 @@ public sealed class SceneObject
 
     // ---- named messages ----------------------------------------------------------------------------
     /// <summary>Calls the declared receiver of that name on every behaviour of this object; others ignore it.</summary>
-    public void SendMessage(string message, object? argument = null)
+    /// <returns>Whether some behaviour declared a receiver of that name.</returns>
+    public bool SendMessage(string message, object? argument = null)
     {
+        bool received = false;
         for (int i = 0; i < _components.Count; i++)
         {
             if (_components[i] is not Behaviour b || b.IsDestroyed) continue;
             if (!MessageTable.For(b.GetType()).TryGet(message, out var method)) continue;
+            received = true;
             var result = MessageTable.Invoke(method, b, argument);
             if (result is IEnumerator<Timing.Wait> body && b.isActiveAndEnabled) b.StartRoutine(body);
         }
+        return received;
     }
 
     /// <summary>Sends the message to this object and then to each of its ancestors.</summary>

@@ -168,6 +168,17 @@ public sealed class World
     public void PostMessage(string objectName, string method, string text) =>
         Post(() => Find(objectName)?.SendMessage(method, text));
 
+    /// <summary>
+    /// A reply of the host activity to a named receiver object, delivered between frames. A reply that no
+    /// declared receiver takes (no such object, or a name the object does not list) is dropped with a log line.
+    /// </summary>
+    public void PostHostReply(string objectName, string method, string text) => Post(() =>
+    {
+        var target = Find(objectName);
+        if (target == null) Log.Write("Host reply " + method + " dropped: no object \"" + objectName + "\"");
+        else if (!target.SendMessage(method, text)) Log.Write("Host reply " + method + " dropped: \"" + objectName + "\" has no such handler");
+    });
+
     private void RunStarts()
     {
         if (_startQueue.Count == 0) return;

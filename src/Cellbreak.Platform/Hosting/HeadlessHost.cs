@@ -114,7 +114,7 @@ public sealed class HeadlessHost : IDisposable, IInputSource
     }
 
     /// <summary>A host text reply, delivered to the named object between frames.</summary>
-    public void PostHostReply(string objectName, string method, string text) => World.PostMessage(objectName, method, text);
+    public void PostHostReply(string objectName, string method, string text) => World.PostHostReply(objectName, method, text);
 
     // ---- lookup ----------------------------------------------------------------------------------
     public SceneObject? Find(string name) => World.Find(name);

@@ -1,7 +1,7 @@
 namespace Cellbreak.Platform.Web;
 
 /// <summary>Which addresses may be downloaded (absolute http and https only), and how they appear in the log.</summary>
-internal static class WebAddress
+public static class WebAddress
 {
     public static bool TryParse(string? url, out Uri uri, out string error)
     {
