@@ -2,6 +2,7 @@ using System.Diagnostics;
 using System.Globalization;
 using Cellbreak.Desktop.Audio;
 using Cellbreak.Desktop.Input;
+using Cellbreak.Desktop.Overlay;
 using Cellbreak.Platform.Audio;
 using Cellbreak.Platform.Core;
 using Raylib_cs;
@@ -33,6 +34,7 @@ public sealed class DesktopHost : IDisposable
     private readonly RaylibAudioBackend? _audio;
     private readonly ControlsCardPause _controlsCard;
     private readonly DesktopSettingsApplier _settings = new();
+    private readonly HostOverlay _hostOverlay;
 
     private DesktopHost(LaunchOptions options, GameSession session, RaylibInput input, RaylibAudioBackend? audio)
     {
@@ -43,6 +45,10 @@ public sealed class DesktopHost : IDisposable
         _drawer = new FrameDrawer(session.Log);
         StoreNotices.ShowLoadProblem(session.Store, _drawer.Toasts);
         _controlsCard = new ControlsCardPause(_drawer.Controls, input);
+        _hostOverlay = new HostOverlay(session.Host);
+        _drawer.Host = _hostOverlay;
+        _drawer.Shaker = session.Host;
+        session.Host.Toasted += text => _drawer.Toasts.Show(text);
     }
 
     /// <summary>The rate frames are held to where vsync does not: the display's, or 60 when it tells none.</summary>
@@ -109,7 +115,11 @@ public sealed class DesktopHost : IDisposable
             float realDelta = FrameTimings.Milliseconds(last, start) / 1000f;
             last = start;
             UpdateFocus();
+            _hostOverlay.HandleInput(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+            // While the host's video or quit dialog is up, the game gets no keys or clicks.
+            _input.HasFocus = World.App.HasFocus && !_hostOverlay.TakesInput;
             HandleWindowKeys();
+            if (!_hostOverlay.TakesInput) DevVideoKey.Poll(_options.Development);
             KeepListener();
 
             World.Frame(screenshot ? FixedFrame : realDelta);
@@ -167,7 +177,6 @@ public sealed class DesktopHost : IDisposable
     {
         bool focused = Raylib.IsWindowFocused();
         if (focused == World.App.HasFocus) return;
-        _input.HasFocus = focused;
         AudioSystem.Of(World).HasFocus = focused; // mutes while away
         World.App.SetFocus(focused);
         World.Log.Write(focused ? "Window focused" : "Window lost focus");

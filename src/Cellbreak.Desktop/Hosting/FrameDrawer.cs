@@ -3,6 +3,7 @@ using Cellbreak.Desktop.Rendering;
 using Cellbreak.Desktop.Rendering.Effects;
 using Cellbreak.Desktop.Ui;
 using Cellbreak.Platform.Core;
+using Cellbreak.Platform.Hosting.StandIn;
 using Cellbreak.Platform.Logging;
 using Raylib_cs;
 
@@ -37,13 +38,27 @@ public sealed class FrameDrawer : IDisposable
     public ToastOverlay Toasts { get; } = new();
     public ControlsOverlay Controls { get; } = new();
 
+    /// <summary>The stand-in host's video and quit dialog, and the source of screen shakes (none in benchmarks).</summary>
+    public HostOverlay? Host { get; set; }
+    public HostStandIn? Shaker { get; set; }
+
     /// <summary>Draws the frame at the window's size; call between BeginDrawing and EndDrawing.</summary>
     public void Draw(World world, float realDelta)
     {
         int width = Raylib.GetScreenWidth(), height = Raylib.GetScreenHeight();
         Scene.Draw(world, width, height);
         Minimap.Draw(world, width, height);
+        // A vibration shakes the UI layer for a moment.
+        float shake = Shaker?.ShakeLeft ?? 0f;
+        if (shake > 0f)
+        {
+            Rlgl.PushMatrix();
+            float amount = MathF.Min(shake * 40f, 8f) * MathF.Max(height / 720f, 0.5f);
+            Rlgl.Translatef(MathF.Sin(shake * 90f) * amount, MathF.Cos(shake * 70f) * amount * 0.5f, 0f);
+        }
         Ui.Draw(world);
+        if (shake > 0f) Rlgl.PopMatrix();
+        Host?.Draw(Font, width, height);
         Toasts.Update(realDelta);
         Toasts.Draw(Font, width, height);
         Controls.Draw(Font, width, height);

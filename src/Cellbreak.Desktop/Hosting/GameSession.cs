@@ -1,5 +1,6 @@
 using System.Globalization;
 using Cellbreak.Platform.Core;
+using Cellbreak.Platform.Hosting.StandIn;
 using Cellbreak.Platform.Logging;
 using Cellbreak.Platform.Storage;
 using Cellbreak.Platform.Timing;
@@ -31,6 +32,9 @@ public sealed class GameSession : IDisposable
     public World World { get; }
     public DesktopLog DesktopLog { get; }
     public string DataFolder { get; }
+
+    /// <summary>The stand-in for the phone's channel and advertising layer.</summary>
+    public HostStandIn Host { get; private set; } = null!;
     public PrefsStore Store => World.Prefs;
     public GameLog Log => World.Log;
 
@@ -60,6 +64,10 @@ public sealed class GameSession : IDisposable
         world.App.Quitting += session.SaveNow;
         session._signalSaver = new PrefsSignalSaver(store, log); // SIGTERM, SIGINT, SIGHUP save before the end
         CellbreakGame.Register(world);
+        // The channel layer's stand-in: the shipped host.json, overridden key by key by one in the data folder.
+        session.Host = HostStandIn.Install(world, HostSettings.Load(
+            Path.Combine(AssetPaths.Root, HostSettings.FileName), Path.Combine(dataFolder, HostSettings.FileName), log));
+        world.App.UrlOpened += url => SystemOpener.Open(url, log);
         beforeFirstScene?.Invoke(world);
 
         if (options.Level is int level)

@@ -12,7 +12,7 @@ public static class GameScenes
     public static void Register(World world)
     {
         var scenes = world.Scenes;
-        scenes.Register("Privacy", ShellScenes.Privacy);
+        scenes.Register(Privacy.PrivacyScene.Name, Privacy.PrivacyScene.Build);
         scenes.Register("Start", ShellScenes.Start);
         scenes.Register("MainMenu", ShellScenes.MainMenu);
         scenes.Register(GameplayScene.Name, GameplayScene.Build);

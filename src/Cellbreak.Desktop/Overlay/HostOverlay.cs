@@ -1,0 +1,149 @@
+using System.Numerics;
+using Cellbreak.Desktop.Ui;
+using Cellbreak.Platform.Hosting.StandIn;
+using Raylib_cs;
+
+namespace Cellbreak.Desktop.Overlay;
+
+/// <summary>
+/// What the stand-in host shows over the game: the rewarded video (a 5-second stand-in with its countdown
+/// and a close button; closed early it pays nothing) and the quit dialog. While either is up it takes the
+/// mouse and keys (Esc closes the video or keeps playing; Enter quits from the dialog); the game gets no input.
+/// </summary>
+public sealed class HostOverlay
+{
+    private static readonly Color Shade = new((byte)0, (byte)0, (byte)0, (byte)190);
+    private static readonly Color CardColor = new((byte)24, (byte)27, (byte)33, (byte)245);
+    private static readonly Color Accent = new((byte)240, (byte)150, (byte)40, (byte)255);
+    private static readonly Color Bright = new((byte)240, (byte)240, (byte)240, (byte)255);
+    private static readonly Color Dim = new((byte)170, (byte)178, (byte)190, (byte)255);
+    private static readonly Color ButtonColor = new((byte)70, (byte)76, (byte)88, (byte)255);
+    private static readonly Color ButtonHover = new((byte)96, (byte)104, (byte)120, (byte)255);
+
+    private readonly HostStandIn _host;
+    private string _countdown = "";
+    private int _countdownSeconds = -1;
+
+    public HostOverlay(HostStandIn host) => _host = host;
+
+    /// <summary>Whether the game's input is held back this frame (an overlay is up, or its closing key or click is still held).</summary>
+    public bool TakesInput => _host.IsModal || (_releasePending && AnythingHeld());
+
+    private bool _releasePending;
+
+    /// <summary>Handles the overlay's clicks and keys; call once per frame before the game's frame.</summary>
+    public void HandleInput(int screenWidth, int screenHeight)
+    {
+        if (!_host.IsModal)
+        {
+            if (_releasePending && !AnythingHeld()) _releasePending = false;
+            return;
+        }
+        _releasePending = true;
+        float scale = Scale(screenWidth, screenHeight);
+        bool click = Raylib.IsMouseButtonPressed(MouseButton.Left);
+        Vector2 mouse = Raylib.GetMousePosition();
+        if (_host.Video == VideoPhase.Playing)
+        {
+            if (Raylib.IsKeyPressed(KeyboardKey.Escape) || (click && Raylib.CheckCollisionPointRec(mouse, CloseButton(VideoCard(screenWidth, screenHeight, scale), scale))))
+                _host.CloseVideo();
+            return;
+        }
+        var card = QuitCard(screenWidth, screenHeight, scale);
+        if (Raylib.IsKeyPressed(KeyboardKey.Enter) || (click && Raylib.CheckCollisionPointRec(mouse, QuitButton(card, scale)))) _host.AnswerQuit(true);
+        else if (Raylib.IsKeyPressed(KeyboardKey.Escape) || (click && Raylib.CheckCollisionPointRec(mouse, StayButton(card, scale)))) _host.AnswerQuit(false);
+    }
+
+    public void Draw(UiFont font, int screenWidth, int screenHeight)
+    {
+        if (!_host.IsModal) return;
+        float scale = Scale(screenWidth, screenHeight);
+        Raylib.DrawRectangle(0, 0, screenWidth, screenHeight, Shade);
+        if (_host.Video == VideoPhase.Playing) DrawVideo(font, screenWidth, screenHeight, scale);
+        else DrawQuit(font, screenWidth, screenHeight, scale);
+    }
+
+    private void DrawVideo(UiFont font, int screenWidth, int screenHeight, float scale)
+    {
+        var card = VideoCard(screenWidth, screenHeight, scale);
+        Panel(card, scale);
+        float elapsed = _host.VideoElapsed, total = _host.Settings.VideoSeconds;
+        // The stand-in picture: bars sweeping across a dark screen.
+        var screen = new Rectangle(card.X + 30f * scale, card.Y + 70f * scale, card.Width - 60f * scale, card.Height - 170f * scale);
+        Raylib.DrawRectangleRec(screen, new Color((byte)10, (byte)12, (byte)16, (byte)255));
+        for (int i = 0; i < 6; i++)
+        {
+            float phase = (elapsed * 0.35f + i / 6f) % 1f;
+            float x = screen.X + phase * (screen.Width - 40f * scale);
+            byte shade = (byte)(60 + i * 25);
+            Raylib.DrawRectangleRec(new Rectangle(x, screen.Y, 40f * scale, screen.Height), new Color(shade, (byte)(shade / 2), (byte)20, (byte)255));
+        }
+        font.Draw("广告视频  Rewarded video", new Vector2(card.X, card.Y + 20f * scale), card.Width, 0.5f, 28f * scale, Accent);
+        font.Draw(_host.VideoTag, new Vector2(screen.X, screen.Y + screen.Height * 0.5f - 20f * scale), screen.Width, 0.5f, 30f * scale, Bright);
+
+        var bar = new Rectangle(card.X + 30f * scale, card.Y + card.Height - 86f * scale, card.Width - 60f * scale, 12f * scale);
+        Raylib.DrawRectangleRec(bar, ButtonColor);
+        float done = total > 0f ? Math.Clamp(elapsed / total, 0f, 1f) : 1f;
+        Raylib.DrawRectangleRec(new Rectangle(bar.X, bar.Y, bar.Width * done, bar.Height), Accent);
+        int left = (int)MathF.Ceiling(_host.VideoLeft);
+        if (left != _countdownSeconds)
+        {
+            _countdownSeconds = left;
+            _countdown = "看完可获得奖励，还剩 " + left + " 秒    Watch to the end for the reward: " + left + " s left";
+        }
+        font.Draw(_countdown, new Vector2(card.X, bar.Y + 24f * scale), card.Width, 0.5f, 19f * scale, Dim);
+
+        var close = CloseButton(card, scale);
+        Button(font, close, "✕ 关闭 Close", scale);
+    }
+
+    private static void DrawQuit(UiFont font, int screenWidth, int screenHeight, float scale)
+    {
+        var card = QuitCard(screenWidth, screenHeight, scale);
+        Panel(card, scale);
+        font.Draw("退出游戏？", new Vector2(card.X, card.Y + 36f * scale), card.Width, 0.5f, 32f * scale, Accent);
+        font.Draw("Quit the game?", new Vector2(card.X, card.Y + 82f * scale), card.Width, 0.5f, 26f * scale, Bright);
+        Button(font, QuitButton(card, scale), "退出 Quit (Enter)", scale);
+        Button(font, StayButton(card, scale), "取消 Cancel (Esc)", scale);
+    }
+
+    private static void Panel(Rectangle card, float scale)
+    {
+        Raylib.DrawRectangleRounded(card, 0.05f, 8, CardColor);
+        Raylib.DrawRectangleRoundedLinesEx(card, 0.05f, 8, 2f * scale, Accent);
+    }
+
+    private static void Button(UiFont font, Rectangle rect, string caption, float scale)
+    {
+        bool hover = Raylib.CheckCollisionPointRec(Raylib.GetMousePosition(), rect);
+        Raylib.DrawRectangleRounded(rect, 0.3f, 6, hover ? ButtonHover : ButtonColor);
+        float size = 20f * scale;
+        font.Draw(caption, new Vector2(rect.X, rect.Y + (rect.Height - font.LineHeight(size)) * 0.5f), rect.Width, 0.5f, size, Bright);
+    }
+
+    private static float Scale(int width, int height) => MathF.Max(MathF.Min(width / 1280f, height / 720f), 0.5f);
+
+    private static Rectangle VideoCard(int width, int height, float scale)
+    {
+        float w = 760f * scale, h = 480f * scale;
+        return new Rectangle((width - w) * 0.5f, (height - h) * 0.5f, w, h);
+    }
+
+    private static Rectangle CloseButton(Rectangle card, float scale) =>
+        new(card.X + card.Width - 170f * scale, card.Y + 14f * scale, 150f * scale, 40f * scale);
+
+    private static Rectangle QuitCard(int width, int height, float scale)
+    {
+        float w = 560f * scale, h = 240f * scale;
+        return new Rectangle((width - w) * 0.5f, (height - h) * 0.5f, w, h);
+    }
+
+    private static Rectangle QuitButton(Rectangle card, float scale) =>
+        new(card.X + 40f * scale, card.Y + card.Height - 76f * scale, 220f * scale, 50f * scale);
+
+    private static Rectangle StayButton(Rectangle card, float scale) =>
+        new(card.X + card.Width - 260f * scale, card.Y + card.Height - 76f * scale, 220f * scale, 50f * scale);
+
+    private static bool AnythingHeld() =>
+        Raylib.IsMouseButtonDown(MouseButton.Left) || Raylib.IsKeyDown(KeyboardKey.Escape) || Raylib.IsKeyDown(KeyboardKey.Enter);
+}
