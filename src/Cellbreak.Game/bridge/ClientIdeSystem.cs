@@ -27,6 +27,8 @@ public static class ClientIdeSystem
             world?.Log.Write("No host activity: " + name + " reached nothing");
             return;
         }
+        // Whatever the host answers needs the receiver to address, whichever scene the run started in.
+        ClientIdeMessage.Receiver();
         try
         {
             host.Call(name, parameter);
