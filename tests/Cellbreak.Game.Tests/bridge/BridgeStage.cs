@@ -23,7 +23,8 @@ internal sealed class BridgeStage : IDisposable
         StandIn = HostStandIn.Install(Host.World, settings);
         if (silent) Host.World.App.HostActivity = Silent;
         if (scene.Length > 0) Host.LoadScene(scene);
-        ClientIdeMessage.Receiver();
+        // The consent scene makes the receiver itself (and its creation asks the channel about consent).
+        if (scene != "Privacy") ClientIdeMessage.Receiver();
         Host.Step(2);
     }
 

@@ -29,11 +29,13 @@ public sealed class JPrivacyPolicy : Behaviour
 
     protected override void Start()
     {
-        view?.SetActive(false);
         NativeAdView.ApplyScreenLayout(canvas, World);
         policyButton?.onClick.AddListener(showPP);
         exitButton?.onClick.AddListener(onExit);
         enterButton?.onClick.AddListener(onEnter);
+        // The channel's answer to the receiver's first call may already have come.
+        if (Phase != ConsentPhase.WaitingForHost) return;
+        view?.SetActive(false);
         if (World.App.HostActivity == null)
         {
             World.Log.Write("Consent: no host activity; going on");

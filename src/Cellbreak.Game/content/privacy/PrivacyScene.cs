@@ -75,6 +75,7 @@ public static class PrivacyScene
 
         consent.exitButton = Button(card.Object, "Decline", Pick("不同意并退出", "Decline and quit"), Decline, new Vector2(-170f, 46f)).AddHotkey(Key.Escape);
         consent.enterButton = Button(card.Object, "Agree", Pick("同意并开始", "Agree and play"), Agree, new Vector2(170f, 46f)).AddHotkey(Key.Enter);
+        view.Object.SetActive(false);
     }
 
     private static UiLabel Label(SceneObject parent, string name, string text, float size, TextAlign align, Color color,
