@@ -40,18 +40,19 @@ public sealed class HostOverlay
             return;
         }
         _releasePending = true;
+        TakeKeyPresses(out bool escape, out bool enter);
         float scale = Scale(screenWidth, screenHeight);
         bool click = Raylib.IsMouseButtonPressed(MouseButton.Left);
         Vector2 mouse = Raylib.GetMousePosition();
         if (_host.Video == VideoPhase.Playing)
         {
-            if (Raylib.IsKeyPressed(KeyboardKey.Escape) || (click && Raylib.CheckCollisionPointRec(mouse, CloseButton(VideoCard(screenWidth, screenHeight, scale), scale))))
+            if (escape || (click && Raylib.CheckCollisionPointRec(mouse, CloseButton(VideoCard(screenWidth, screenHeight, scale), scale))))
                 _host.CloseVideo();
             return;
         }
         var card = QuitCard(screenWidth, screenHeight, scale);
-        if (Raylib.IsKeyPressed(KeyboardKey.Enter) || (click && Raylib.CheckCollisionPointRec(mouse, QuitButton(card, scale)))) _host.AnswerQuit(true);
-        else if (Raylib.IsKeyPressed(KeyboardKey.Escape) || (click && Raylib.CheckCollisionPointRec(mouse, StayButton(card, scale)))) _host.AnswerQuit(false);
+        if (enter || (click && Raylib.CheckCollisionPointRec(mouse, QuitButton(card, scale)))) _host.AnswerQuit(true);
+        else if (escape || (click && Raylib.CheckCollisionPointRec(mouse, StayButton(card, scale)))) _host.AnswerQuit(false);
     }
 
     public void Draw(UiFont font, int screenWidth, int screenHeight)
@@ -143,6 +144,18 @@ public sealed class HostOverlay
 
     private static Rectangle StayButton(Rectangle card, float scale) =>
         new(card.X + card.Width - 260f * scale, card.Y + card.Height - 76f * scale, 220f * scale, 50f * scale);
+
+    // A press and release within one frame shows only in the queue of pressed keys, not in the key state.
+    private static void TakeKeyPresses(out bool escape, out bool enter)
+    {
+        escape = Raylib.IsKeyPressed(KeyboardKey.Escape);
+        enter = Raylib.IsKeyPressed(KeyboardKey.Enter) || Raylib.IsKeyPressed(KeyboardKey.KpEnter);
+        for (int key = Raylib.GetKeyPressed(); key != 0; key = Raylib.GetKeyPressed())
+        {
+            if (key == (int)KeyboardKey.Escape) escape = true;
+            else if (key == (int)KeyboardKey.Enter || key == (int)KeyboardKey.KpEnter) enter = true;
+        }
+    }
 
     private static bool AnythingHeld() =>
         Raylib.IsMouseButtonDown(MouseButton.Left) || Raylib.IsKeyDown(KeyboardKey.Escape) || Raylib.IsKeyDown(KeyboardKey.Enter);

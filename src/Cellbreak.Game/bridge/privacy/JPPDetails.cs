@@ -16,6 +16,9 @@ public sealed class JPPDetails : Behaviour
     public UiScrollView? scroll;
     public UiLabel? content;
 
+    /// <summary>The scroll view's content, which holds the label (with its margins); the label's own when empty.</summary>
+    public UiRect? contentRect;
+
     public void show()
     {
         view?.SetActive(true);
@@ -29,10 +32,12 @@ public sealed class JPPDetails : Behaviour
     {
         if (text == NoText || content == null) return;
         content.text = text;
-        var rect = content.Object.GetComponent<UiRect>();
+        var rect = contentRect ?? content.Object.GetComponent<UiRect>();
         float width = scroll?.Object.GetComponent<UiRect>()?.Size.X ?? 0f;
-        if (width <= 0f) width = rect?.sizeDelta.X ?? 600f;
-        if (rect != null) rect.sizeDelta = new Vector2(rect.sizeDelta.X, TextBlockHeight.Estimate(text, content.fontSize, width));
+        if (width <= 0f) width = 1000f;
+        // Margins of the label inside the content count twice, once per side.
+        float margin = 40f;
+        if (rect != null) rect.sizeDelta = new Vector2(rect.sizeDelta.X, TextBlockHeight.Estimate(text, content.fontSize, width - margin) + margin);
         scroll?.ScrollToTop();
     }
 }

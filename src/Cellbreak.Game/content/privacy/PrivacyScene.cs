@@ -57,24 +57,25 @@ public static class PrivacyScene
         var viewport = UiFactory.CreateImage(card.Object, "PolicyText", TextBack);
         var viewportRect = viewport.Object.GetComponent<UiRect>()!;
         viewportRect.SetAnchors(Vector2.Zero, Vector2.One);
-        viewportRect.offsetMin = new Vector2(40f, 100f);
+        viewportRect.offsetMin = new Vector2(40f, 104f);
         viewportRect.offsetMax = new Vector2(-40f, -100f);
         var scroll = viewport.Object.AddComponent<UiScrollView>();
-        var content = UiFactory.CreateLabel(viewport.Object, "Content", "", 19f);
+        var contentRect = UiFactory.CreateRect(viewport.Object, "Content");
+        scroll.content = contentRect;
+        contentRect.sizeDelta = new Vector2(0f, 400f);
+        var content = UiFactory.CreateLabel(contentRect.Object, "Text", "", 19f);
         content.alignment = TextAlign.UpperLeft;
         content.color = TextColor;
-        var contentRect = content.Object.GetComponent<UiRect>()!;
-        scroll.content = contentRect;
-        contentRect.sizeDelta = new Vector2(-32f, 400f);
-        contentRect.anchoredPosition = new Vector2(16f, -12f);
+        content.Object.GetComponent<UiRect>()!.Stretch(18f);
         var details = viewport.Object.AddComponent<JPPDetails>();
         details.view = viewport.Object;
         details.scroll = scroll;
         details.content = content;
+        details.contentRect = contentRect;
         consent.details = details;
 
-        consent.exitButton = Button(card.Object, "Decline", Pick("不同意并退出", "Decline and quit"), Decline, new Vector2(-170f, 46f)).AddHotkey(Key.Escape);
-        consent.enterButton = Button(card.Object, "Agree", Pick("同意并开始", "Agree and play"), Agree, new Vector2(170f, 46f)).AddHotkey(Key.Enter);
+        consent.exitButton = Button(card.Object, "Decline", Pick("不同意并退出", "Decline and quit"), Decline, new Vector2(-170f, 30f)).AddHotkey(Key.Escape);
+        consent.enterButton = Button(card.Object, "Agree", Pick("同意并开始", "Agree and play"), Agree, new Vector2(170f, 30f)).AddHotkey(Key.Enter);
         view.Object.SetActive(false);
     }
 
