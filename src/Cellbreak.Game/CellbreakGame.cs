@@ -15,6 +15,7 @@ public static class CellbreakGame
         GameStatics.ResetAll();
         Shell.SingletonManager.Use(world);
         ShellTemplates.Register(world);
+        Content.Bridge.ChannelPanelTemplates.Register(world);
         GameScenes.Register(world);
     }
 }

@@ -43,11 +43,19 @@ public static class AdShow
     public static string AdFanYi(string ch, string en) => LanguageManager.mLanguage == Language.Chinese ? ch : en;
 
     /// <summary>Asks the channel whose exit confirmation to use: the game's own (run action) or the host's.</summary>
-    public static void AdQuitFrom(Action action) =>
+    public static void AdQuitFrom(Action action) => AdQuitFrom(action, null);
+
+    /// <summary>As <see cref="AdQuitFrom(Action)"/>; <paramref name="afterHostDialog"/> runs once the host's dialog was asked for.</summary>
+    public static void AdQuitFrom(Action action, Action? afterHostDialog) =>
         ClientIdeSystem.Control(ClientIde.ChannelInfo, (ChannelObj channel) =>
         {
-            if (channel.showExit) action();
-            else AdQuit();
+            if (channel.showExit)
+            {
+                action();
+                return;
+            }
+            AdQuit();
+            afterHostDialog?.Invoke();
         });
 
     /// <summary>Runs the action only on the oppo channel.</summary>

@@ -1,0 +1,31 @@
+using Cellbreak.Platform.UI;
+using Cellbreak.Shell;
+
+namespace Cellbreak.Bridge.Panels;
+
+/// <summary>The side-card offer: shown with the in-game cue; ok opens the channel's side card and hides, close hides.</summary>
+public sealed class SidebarPanel : BasePanel
+{
+    public UiButton? okBtn, closeBtn;
+
+    public override void Init()
+    {
+        okBtn?.onClick.AddListener(() =>
+        {
+            ChannelPanelSound.Button();
+            AdShow.AdSideBar();
+            UIManager.HidePanel<SidebarPanel>();
+        });
+        closeBtn?.onClick.AddListener(() =>
+        {
+            ChannelPanelSound.Button();
+            UIManager.HidePanel<SidebarPanel>();
+        });
+    }
+
+    public override void ShowPanel()
+    {
+        AdShow.AdInGame();
+        base.ShowPanel();
+    }
+}

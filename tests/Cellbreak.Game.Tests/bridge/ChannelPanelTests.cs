@@ -1,0 +1,84 @@
+using Cellbreak.Bridge.Panels;
+using Cellbreak.Platform.Hosting.StandIn;
+using Cellbreak.Shell;
+
+namespace Cellbreak.Game.Tests.Bridge;
+
+[Collection("World")]
+public class ChannelPanelTests
+{
+    private static BridgeStage Stage(bool showExit) =>
+        new("{\"channel\":{\"showExit\":" + (showExit ? "true" : "false") + "}}");
+
+    private static List<HostCall> CallsSince(BridgeStage stage, int from) => stage.StandIn.Calls.Skip(from).ToList();
+
+    [Fact]
+    public void Exit_without_the_games_own_confirmation_asks_the_host_and_never_pops_in()
+    {
+        using var stage = Stage(showExit: false);
+        var panel = UIManager.ShowPanel<ExitPanel>();
+        stage.Host.StepSeconds(0.5f);
+
+        Assert.False(panel.ShownAsOwn);
+        Assert.True(panel.IsDestroyed);
+        Assert.Null(UIManager.GetPanel<ExitPanel>());
+        Assert.True(stage.StandIn.QuitDialogOpen);
+        Assert.DoesNotContain(stage.StandIn.Calls, c => c == new HostCall("ADShowNative", "101"));
+
+        // The next exit asks again.
+        stage.StandIn.AnswerQuit(false);
+        UIManager.ShowPanel<ExitPanel>();
+        stage.Host.Step(3);
+        Assert.True(stage.StandIn.QuitDialogOpen);
+    }
+
+    [Fact]
+    public void Exit_with_the_games_own_confirmation_pops_in_and_its_buttons_quit_or_go_home()
+    {
+        using var stage = Stage(showExit: true);
+        var panel = UIManager.ShowPanel<ExitPanel>();
+        stage.Host.StepSeconds(0.5f);
+        Assert.True(panel.ShownAsOwn);
+        Assert.True(panel.gameObject.ActiveInHierarchy);
+        Assert.Equal(1f, panel.panelCanvasGroup!.alpha);
+        Assert.Contains(new HostCall("ADShowNative", "101"), stage.StandIn.Calls);
+
+        panel.yesBtn!.Click();
+        Assert.True(stage.StandIn.QuitDialogOpen);
+        stage.StandIn.AnswerQuit(false);
+
+        int before = stage.StandIn.Calls.Count;
+        panel.noBtn!.Click();
+        stage.Host.StepSeconds(1f);
+        Assert.Equal(new[] { new HostCall("ADShowNative", "106") }, CallsSince(stage, before));
+        Assert.True(panel.IsDestroyed);
+    }
+
+    [Fact]
+    public void Logout_reports_its_moments_and_logs_out_on_yes()
+    {
+        using var stage = Stage(showExit: false);
+        int before = stage.StandIn.Calls.Count;
+        var panel = UIManager.ShowPanel<LogoutPanel>();
+        stage.Host.StepSeconds(0.5f);
+        panel.yesBtn!.Click();
+        panel.noBtn!.Click();
+        stage.Host.StepSeconds(1f);
+        Assert.Equal(new[] { new HostCall("ADShowNative", "101"), new HostCall("onLogout", ""), new HostCall("ADShowNative", "106") },
+            CallsSince(stage, before));
+        Assert.Null(UIManager.GetPanel<LogoutPanel>());
+    }
+
+    [Fact]
+    public void The_side_card_offer_opens_the_side_card_and_hides()
+    {
+        using var stage = Stage(showExit: false);
+        int before = stage.StandIn.Calls.Count;
+        var panel = UIManager.ShowPanel<SidebarPanel>();
+        stage.Host.StepSeconds(0.5f);
+        panel.okBtn!.Click();
+        stage.Host.StepSeconds(1f);
+        Assert.Equal(new[] { new HostCall("ADShowNative", "108"), new HostCall("onShowSideCardView", "") }, CallsSince(stage, before));
+        Assert.True(panel.IsDestroyed);
+    }
+}
