@@ -7,7 +7,7 @@ namespace Cellbreak.Desktop.Overlay;
 
 /// <summary>
 /// What the stand-in host shows over the game: the rewarded video (a 5-second stand-in with its countdown
-/// and a close button; closed early it pays nothing) and the quit dialog. While either is up it takes the
+/// and a close button; closed early it pays nothing), the quit dialog and the privacy-policy page. While either is up it takes the
 /// mouse and keys (Esc closes the video or keeps playing; Enter quits from the dialog); the game gets no input.
 /// </summary>
 public sealed class HostOverlay
@@ -50,6 +50,11 @@ public sealed class HostOverlay
                 _host.CloseVideo();
             return;
         }
+        if (!_host.QuitDialogOpen)
+        {
+            HandlePolicy(screenWidth, screenHeight, scale, escape, click, mouse);
+            return;
+        }
         var card = QuitCard(screenWidth, screenHeight, scale);
         if (enter || (click && Raylib.CheckCollisionPointRec(mouse, QuitButton(card, scale)))) _host.AnswerQuit(true);
         else if (escape || (click && Raylib.CheckCollisionPointRec(mouse, StayButton(card, scale)))) _host.AnswerQuit(false);
@@ -61,8 +66,61 @@ public sealed class HostOverlay
         float scale = Scale(screenWidth, screenHeight);
         Raylib.DrawRectangle(0, 0, screenWidth, screenHeight, Shade);
         if (_host.Video == VideoPhase.Playing) DrawVideo(font, screenWidth, screenHeight, scale);
-        else DrawQuit(font, screenWidth, screenHeight, scale);
+        else if (_host.QuitDialogOpen) DrawQuit(font, screenWidth, screenHeight, scale);
+        else DrawPolicy(font, screenWidth, screenHeight, scale);
     }
+
+    // ---- the privacy-policy page ----------------------------------------------------------------------
+    private float _policyScroll;
+    private string _policyWrapped = "";
+    private float _policyWrapWidth, _policyHeight;
+
+    private void HandlePolicy(int screenWidth, int screenHeight, float scale, bool escape, bool click, Vector2 mouse)
+    {
+        var card = PolicyCard(screenWidth, screenHeight, scale);
+        if (escape || (click && Raylib.CheckCollisionPointRec(mouse, CloseButton(card, scale))))
+        {
+            _host.ClosePolicy();
+            _policyScroll = 0f;
+            return;
+        }
+        float step = 60f * scale;
+        _policyScroll -= Raylib.GetMouseWheelMove() * step;
+        if (Raylib.IsKeyDown(KeyboardKey.Down)) _policyScroll += step * 0.25f;
+        if (Raylib.IsKeyDown(KeyboardKey.Up)) _policyScroll -= step * 0.25f;
+        if (Raylib.IsKeyPressed(KeyboardKey.PageDown)) _policyScroll += PolicyText(card, scale).Height * 0.9f;
+        if (Raylib.IsKeyPressed(KeyboardKey.PageUp)) _policyScroll -= PolicyText(card, scale).Height * 0.9f;
+        _policyScroll = Math.Clamp(_policyScroll, 0f, MathF.Max(0f, _policyHeight - PolicyText(card, scale).Height));
+    }
+
+    private void DrawPolicy(UiFont font, int screenWidth, int screenHeight, float scale)
+    {
+        var card = PolicyCard(screenWidth, screenHeight, scale);
+        Panel(card, scale);
+        font.Draw("隐私政策  Privacy policy", new Vector2(card.X, card.Y + 20f * scale), card.Width, 0.5f, 28f * scale, Accent);
+        var area = PolicyText(card, scale);
+        float size = 19f * scale;
+        if (_policyWrapWidth != area.Width)
+        {
+            _policyWrapped = font.Wrap(_host.Settings.PrivacyPolicy, size, area.Width);
+            _policyWrapWidth = area.Width;
+            _policyHeight = font.Measure(_policyWrapped, size).Y;
+        }
+        Raylib.BeginScissorMode((int)area.X, (int)area.Y, (int)area.Width, (int)area.Height);
+        font.Draw(_policyWrapped, new Vector2(area.X, area.Y - _policyScroll), area.Width, 0f, size, Bright);
+        Raylib.EndScissorMode();
+        font.Draw("滚轮 / 方向键滚动    Wheel or arrow keys to scroll", new Vector2(card.X, card.Y + card.Height - 40f * scale), card.Width, 0.5f, 17f * scale, Dim);
+        Button(font, CloseButton(card, scale), "✕ 关闭 Close", scale);
+    }
+
+    private static Rectangle PolicyCard(int width, int height, float scale)
+    {
+        float w = MathF.Min(960f * scale, width - 40f), h = MathF.Min(600f * scale, height - 40f);
+        return new Rectangle((width - w) * 0.5f, (height - h) * 0.5f, w, h);
+    }
+
+    private static Rectangle PolicyText(Rectangle card, float scale) =>
+        new(card.X + 40f * scale, card.Y + 76f * scale, card.Width - 80f * scale, card.Height - 130f * scale);
 
     private void DrawVideo(UiFont font, int screenWidth, int screenHeight, float scale)
     {

@@ -41,6 +41,18 @@ public class PrivacyConsentTests
     }
 
     [Fact]
+    public void The_policy_button_opens_the_hosts_policy_page()
+    {
+        using var stage = new BridgeStage(scene: "Privacy");
+        stage.Host.Step(3);
+        stage.Host.FindFirst<JPrivacyPolicy>()!.policyButton!.Click();
+        Assert.Equal("YinSiZhengCe", stage.StandIn.Calls[^1].Method);
+        Assert.True(stage.StandIn.PolicyOpen);
+        stage.StandIn.ClosePolicy();
+        Assert.False(stage.StandIn.IsModal);
+    }
+
+    [Fact]
     public void Declining_asks_the_host_to_quit_and_its_quit_dialog_opens()
     {
         using var stage = new BridgeStage(scene: "Privacy");

@@ -11,8 +11,8 @@ namespace Cellbreak.Content.Privacy;
 
 /// <summary>
 /// The consent scene (build index 0): the display language, the channel's receiver, and the consent view —
-/// a title, a short note, the channel's privacy text in a scroll view, and decline and agree buttons (Esc
-/// declines, Enter agrees). The view stays hidden until the channel asks for consent.
+/// a title, a short note, the channel's privacy text in a scroll view, the channel's own policy page, and
+/// decline and agree buttons (Esc declines, Enter agrees). The view stays hidden until the channel asks for consent.
 /// </summary>
 public static class PrivacyScene
 {
@@ -76,6 +76,11 @@ public static class PrivacyScene
 
         consent.exitButton = Button(card.Object, "Decline", Pick("不同意并退出", "Decline and quit"), Decline, new Vector2(-170f, 30f)).AddHotkey(Key.Escape);
         consent.enterButton = Button(card.Object, "Agree", Pick("同意并开始", "Agree and play"), Agree, new Vector2(170f, 30f)).AddHotkey(Key.Enter);
+        var policy = UiFactory.CreateButton(card.Object, "Policy", Pick("隐私政策全文", "Full policy"), Decline);
+        policy.Object.GetComponent<UiRect>()!.Place(new Vector2(1f, 1f), new Vector2(-40f, -34f), new Vector2(200f, 44f));
+        var policyCaption = policy.Object.GetComponentInChildren<UiLabel>();
+        if (policyCaption != null) policyCaption.fontSize = 18f;
+        consent.policyButton = policy;
         view.Object.SetActive(false);
     }
 

@@ -10,7 +10,8 @@ namespace Cellbreak.Platform.Hosting.StandIn;
 /// plays for <see cref="HostSettings.VideoSeconds"/> of real time and pays with "callMsg" when it ends,
 /// while closing it early answers "callFail" (or it is granted at once); "ADShowNative" and
 /// "showIconNavtive" get the native data when it is switched on; the operate request "2" gets the operate
-/// event. Alerts become toasts, "ADShowQuit" opens the quit dialog, vibrations shake the screen. The desktop
+/// event. Alerts become toasts, "ADShowQuit" opens the quit dialog, "YinSiZhengCe" the policy text, a logout
+/// is confirmed with a toast, vibrations shake the screen. The desktop
 /// draws this state; headless tests drive it directly.
 /// </summary>
 public sealed class HostStandIn : WorldSystem, IHostActivity
@@ -40,11 +41,14 @@ public sealed class HostStandIn : WorldSystem, IHostActivity
     public float VideoLeft => MathF.Max(0f, Settings.VideoSeconds - VideoElapsed);
     public bool QuitDialogOpen { get; private set; }
 
+    /// <summary>The privacy-policy page (the policy text) is open.</summary>
+    public bool PolicyOpen { get; private set; }
+
     /// <summary>Real seconds of screen shake left.</summary>
     public float ShakeLeft { get; private set; }
 
     /// <summary>Whether something of the host covers the game and takes its input.</summary>
-    public bool IsModal => Video == VideoPhase.Playing || QuitDialogOpen;
+    public bool IsModal => Video == VideoPhase.Playing || QuitDialogOpen || PolicyOpen;
 
     /// <summary>Puts a stand-in into the world as its host activity.</summary>
     public static HostStandIn Install(World world, HostSettings settings)
@@ -97,6 +101,12 @@ public sealed class HostStandIn : WorldSystem, IHostActivity
             case "ADShowQuit":
                 QuitDialogOpen = true;
                 break;
+            case "YinSiZhengCe":
+                PolicyOpen = Settings.PrivacyPolicy.Length > 0;
+                break;
+            case "onLogout":
+                Toast("已退出登录  Logged out");
+                break;
             case "onVibrateShort":
                 ShakeLeft = MathF.Max(ShakeLeft, ShortShake);
                 break;
@@ -114,6 +124,8 @@ public sealed class HostStandIn : WorldSystem, IHostActivity
         World.Log.Write("Host video \"" + VideoTag + "\" closed after " + VideoElapsed.ToString("F1") + " s");
         Reply("callFail", "video closed before its end");
     }
+
+    public void ClosePolicy() => PolicyOpen = false;
 
     /// <summary>The quit dialog's answer: quit the program, or stay.</summary>
     public void AnswerQuit(bool quit)
