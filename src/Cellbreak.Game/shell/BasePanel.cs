@@ -59,6 +59,8 @@ public abstract class BasePanel : Behaviour
         }
         rectTransform ??= gameObject.GetComponent<UiRect>();
         formTransForm ??= gameObject.ChildCount > 0 ? gameObject.GetChild(0).GetComponent<UiRect>() : rectTransform;
+        // The channel tells the safe-area inset of the device.
+        Bridge.ClientIdeSystem.Control(Bridge.ClientIde.ChannelInfo, (Bridge.ChannelObj channel) => { if (!IsDestroyed) ApplySafeSize(channel.safeSize); });
     }
 
     protected override void Start()

@@ -10,7 +10,20 @@ public class ChannelPanelTests
     private static BridgeStage Stage(bool showExit) =>
         new("{\"channel\":{\"showExit\":" + (showExit ? "true" : "false") + "}}");
 
-    private static List<HostCall> CallsSince(BridgeStage stage, int from) => stage.StandIn.Calls.Skip(from).ToList();
+    // Every panel also asks for the channel information (its safe-area inset); these lists leave that out.
+    private static List<HostCall> CallsSince(BridgeStage stage, int from) =>
+        stage.StandIn.Calls.Skip(from).Where(c => c.Method != "onChannelInfo").ToList();
+
+    [Fact]
+    public void A_panel_takes_its_inset_from_the_channel()
+    {
+        using var stage = new BridgeStage("{\"channel\":{\"safeSize\":30}}");
+        var panel = UIManager.ShowPanel<LogoutPanel>();
+        stage.Host.StepSeconds(0.5f);
+        Assert.Equal(new System.Numerics.Vector2(30f, 0f), panel.formTransForm!.offsetMin);
+        Assert.Equal(30, panel.width);
+        Assert.Equal(new System.Numerics.Vector2(640f, 340f), panel.formTransForm.Object.FindChild("Window")!.GetComponent<Cellbreak.Platform.UI.UiRect>()!.sizeDelta);
+    }
 
     [Fact]
     public void Exit_without_the_games_own_confirmation_asks_the_host_and_never_pops_in()

@@ -10,7 +10,7 @@ namespace Cellbreak.Content.Bridge;
 
 /// <summary>
 /// "UI/ExitPanel", "UI/LogoutPanel" and "UI/SidebarPanel": a dimmed full-screen root whose first child is
-/// the window (title, message, two buttons). Esc presses the first button, Enter the second.
+/// the form holding the window (title, message, two buttons). Esc presses the first button, Enter the second.
 /// </summary>
 public static class ChannelPanelTemplates
 {
@@ -49,7 +49,9 @@ public static class ChannelPanelTemplates
     {
         root.AddComponent<UiRect>().Stretch();
         root.AddComponent(new UiImage { color = Shade });
-        var form = UiFactory.CreateImage(root, "Form", Card);
+        // The form fills the panel (the safe-area inset narrows it); the window sits in its middle.
+        var formRect = UiFactory.CreateRect(root, "Form").Stretch();
+        var form = UiFactory.CreateImage(formRect.Object, "Window", Card);
         form.Object.GetComponent<UiRect>()!.Place(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(640f, 340f));
         Label(form.Object, "Title", titleZh, titleEn, 32f, Primary, new Vector2(0f, 110f), new Vector2(600f, 50f));
         Label(form.Object, "Message", textZh, textEn, 22f, TextColor, new Vector2(0f, 20f), new Vector2(580f, 90f));
