@@ -119,7 +119,7 @@ public sealed class DesktopHost : IDisposable
             // While the host's video or quit dialog is up, the game gets no keys or clicks.
             _input.HasFocus = World.App.HasFocus && !_hostOverlay.TakesInput;
             HandleWindowKeys();
-            if (!_hostOverlay.TakesInput) DevVideoKey.Poll(_options.Development);
+            if (!_hostOverlay.TakesInput) DevChannelKeys.Poll(_options.Development);
             KeepListener();
 
             World.Frame(screenshot ? FixedFrame : realDelta);

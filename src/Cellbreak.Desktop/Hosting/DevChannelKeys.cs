@@ -1,0 +1,27 @@
+using Cellbreak.Bridge;
+using Cellbreak.Bridge.Panels;
+using Cellbreak.Shell;
+using Raylib_cs;
+
+namespace Cellbreak.Desktop.Hosting;
+
+/// <summary>
+/// Development aids (--dev only) for trying the channel host from any scene: F9 asks for a rewarded video as
+/// a reward panel would and alerts the outcome; F8 opens the exit confirmation as the setting panel does.
+/// </summary>
+public static class DevChannelKeys
+{
+    public static void Poll(bool development)
+    {
+        if (!development) return;
+        if (Raylib.IsKeyPressed(KeyboardKey.F9))
+        {
+            ClientIdeSystem.Control(ClientIde.Video, "DevVideo", true, (bool watched) =>
+            {
+                if (watched) AdShow.AdAlert("视频观看完成，奖励已发放！", "Video watched: reward granted!");
+                else AdShow.AdAlert("观看完整视频才能获得奖励!", "Watch the full video to get rewarded!");
+            });
+        }
+        if (Raylib.IsKeyPressed(KeyboardKey.F8)) UIManager.ShowPanel<ExitPanel>();
+    }
+}
