@@ -54,9 +54,4 @@ public sealed class ChannelObj
     public bool showSideCard { get; }
     public Platform platform { get; }
     public int safeSize { get; }
-
-    public override string ToString() =>
-        initChannel + " mail \"" + mail + "\" moreGames " + moreGames + " ysclBtn " + ysclBtn + " showMail " + showMail
-        + " showAdIcon " + showAdIcon + " showLogout " + showLogout + " showExit " + showExit + " showSideCard "
-        + showSideCard + " platform " + platform + " safeSize " + safeSize;
 }

@@ -14,8 +14,9 @@ namespace Cellbreak.Bridge.Native;
 /// </summary>
 public abstract class NativeAdView : Behaviour
 {
-    // Drawn visibly for testing (the components clamp to a bright cyan), otherwise fully transparent.
-    private static readonly Color TestCloseColor = new(0f, Math.Min(255f, 1f), Math.Min(34f, 1f), Math.Min(1024f, 1f));
+    // For testing the hit area is drawn visibly: the test colour's components (0, 255, 34, 1024) clamp to an
+    // opaque cyan. Otherwise it is fully transparent.
+    private static readonly Color TestCloseColor = new(0f, 1f, 1f, 1f);
 
     public Canvas? canvas;
     public SceneObject? view;
