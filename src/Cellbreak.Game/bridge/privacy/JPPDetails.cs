@@ -28,16 +28,36 @@ public sealed class JPPDetails : Behaviour
 
     public void hide() => view?.SetActive(false);
 
+    /// <summary>Room the label leaves around the text inside the content, per side.</summary>
+    public float margin = 18f;
+
+    private float _sizedForWidth = -1f;
+
     private void ShowText(string text)
     {
         if (text == NoText || content == null) return;
         content.text = text;
-        var rect = contentRect ?? content.Object.GetComponent<UiRect>();
-        float width = scroll?.Object.GetComponent<UiRect>()?.Size.X ?? 0f;
-        if (width <= 0f) width = 1000f;
-        // Margins of the label inside the content count twice, once per side.
-        float margin = 40f;
-        if (rect != null) rect.sizeDelta = new Vector2(rect.sizeDelta.X, TextBlockHeight.Estimate(text, content.fontSize, width - margin) + margin);
+        _sizedForWidth = -1f;
+        FitContent();
         scroll?.ScrollToTop();
     }
+
+    // The text's height depends on the width it wraps at, known once the view has been laid out.
+    protected override void LateUpdate()
+    {
+        if (content == null || content.text.Length == 0) return;
+        if (ViewWidth() != _sizedForWidth) FitContent();
+    }
+
+    private void FitContent()
+    {
+        var rect = contentRect ?? content!.Object.GetComponent<UiRect>();
+        if (rect == null) return;
+        float width = ViewWidth();
+        _sizedForWidth = width;
+        float wrapWidth = (width > 0f ? width : 1000f) - 2f * margin;
+        rect.sizeDelta = new Vector2(rect.sizeDelta.X, TextBlockHeight.Estimate(content!.text, content.fontSize, wrapWidth) + 2f * margin);
+    }
+
+    private float ViewWidth() => scroll?.Object.GetComponent<UiRect>()?.Size.X ?? 0f;
 }

@@ -6,13 +6,16 @@ namespace Cellbreak.Bridge.Privacy;
 /// </summary>
 public static class TextBlockHeight
 {
-    private const float LineSpacing = 1.4f;
-    private const float NarrowWidth = 0.6f;
+    private const float LineSpacing = 1.25f;
+    private const float NarrowWidth = 0.55f;
+
+    // Lines break between words, so they end somewhat short of the full width.
+    private const float UsedWidth = 0.92f;
 
     public static float Estimate(string text, float fontSize, float width)
     {
         if (string.IsNullOrEmpty(text) || fontSize <= 0f) return 0f;
-        float room = MathF.Max(width, fontSize);
+        float room = MathF.Max(width * UsedWidth, fontSize);
         int lines = 1;
         float x = 0f;
         foreach (char c in text)
