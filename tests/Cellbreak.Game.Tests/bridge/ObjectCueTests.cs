@@ -50,4 +50,20 @@ public class ObjectCueTests
         stage.Host.StepSeconds(0.5f);
         Assert.Equal(0f, stage.StandIn.ShakeLeft);
     }
+
+    [Theory]
+    [InlineData("https://cellbreak.example/privacy/2", "https://cellbreak.example/privacy/2")]
+    [InlineData("file:///etc/passwd", null)]
+    [InlineData("notepad.exe", null)]
+    public void The_policy_button_opens_only_a_web_page(string page, string? opened)
+    {
+        using var stage = new BridgeStage(silent: true);
+        var policy = stage.Host.World.CreateObject("Policy").AddComponent<Cellbreak.Bridge.Views.PolicyUI>();
+        policy.account = Cellbreak.Bridge.Views.PublisherAccount.Account2;
+        policy.pages[1] = page;
+        string? got = null;
+        stage.Host.World.App.UrlOpened += url => got = url;
+        policy.PrivacyPolicyBtn();
+        Assert.Equal(opened, got);
+    }
 }
