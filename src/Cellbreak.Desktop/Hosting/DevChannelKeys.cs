@@ -6,15 +6,15 @@ using Raylib_cs;
 namespace Cellbreak.Desktop.Hosting;
 
 /// <summary>
-/// Development aids (--dev only) for trying the channel host from any scene: F9 asks for a rewarded video as
-/// a reward panel would and alerts the outcome; F10 opens the exit confirmation as the setting panel does.
+/// Development aids (--dev only) for trying the channel host from any scene: F3 asks for a rewarded video as
+/// a reward panel would and alerts the outcome; F4 opens the exit confirmation as the setting panel does.
 /// </summary>
 public static class DevChannelKeys
 {
     public static void Poll(bool development)
     {
         if (!development) return;
-        if (Raylib.IsKeyPressed(KeyboardKey.F9))
+        if (Raylib.IsKeyPressed(KeyboardKey.F3))
         {
             ClientIdeSystem.Control(ClientIde.Video, "DevVideo", true, (bool watched) =>
             {
@@ -22,6 +22,6 @@ public static class DevChannelKeys
                 else AdShow.AdAlert("观看完整视频才能获得奖励!", "Watch the full video to get rewarded!");
             });
         }
-        if (Raylib.IsKeyPressed(KeyboardKey.F10)) UIManager.ShowPanel<ExitPanel>();
+        if (Raylib.IsKeyPressed(KeyboardKey.F4)) UIManager.ShowPanel<ExitPanel>();
     }
 }
