@@ -62,7 +62,7 @@ public static class AdShow
     public static void AdIsOppo(Action action) =>
         ClientIdeSystem.Control(ClientIde.ChannelInfo, (ChannelObj channel) =>
         {
-            World.Current.Log.Write("Channel: " + channel.initChannel);
+            SingletonManager.GameWorld.Log.Write("Channel: " + channel.initChannel);
             if (channel.initChannel == ChannelObj.Channel.oppo) action();
         });
 
@@ -70,7 +70,7 @@ public static class AdShow
     public static int AdDayDiff(DateTime start, DateTime end)
     {
         int days = (end.Date - start.Date).Days;
-        World.Current?.Log.Write(end.ToString(CultureInfo.InvariantCulture) + "-" + start.ToString(CultureInfo.InvariantCulture) + "=" + days);
+        SingletonManager.GameWorld.Log.Write(end.ToString(CultureInfo.InvariantCulture) + "-" + start.ToString(CultureInfo.InvariantCulture) + "=" + days);
         return days;
     }
 }

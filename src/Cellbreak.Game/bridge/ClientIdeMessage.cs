@@ -2,6 +2,7 @@ using System.Text.Json;
 using Cellbreak.Bridge.Native;
 using Cellbreak.Bridge.Privacy;
 using Cellbreak.Platform.Core;
+using Cellbreak.Shell;
 using Cellbreak.Platform.Web;
 
 namespace Cellbreak.Bridge;
@@ -42,7 +43,7 @@ public sealed class ClientIdeMessage : Behaviour
     public static ClientIdeMessage Receiver()
     {
         if (Instance != null && !Instance.IsDestroyed) return Instance;
-        var world = World.Current;
+        var world = SingletonManager.GameWorld;
         var holder = world.CreateObject(ObjectName);
         var receiver = holder.AddComponent<ClientIdeMessage>();
         Instance = receiver; // Awake is deferred while a scene is being built

@@ -1,5 +1,6 @@
 using System.Globalization;
 using Cellbreak.Platform.Core;
+using Cellbreak.Shell;
 
 namespace Cellbreak.Bridge;
 
@@ -20,7 +21,7 @@ public static class ClientIdeSystem
     /// <summary>Calls the host activity's method <paramref name="name"/> with the one text argument.</summary>
     public static void ClientCell(string name, string parameter)
     {
-        var world = World.Current;
+        var world = SingletonManager.GameWorld;
         var host = world?.App.HostActivity;
         if (host == null)
         {
@@ -97,5 +98,5 @@ public static class ClientIdeSystem
 
     private static string Named(string name, bool test) => test ? TestPrefix + name : name;
 
-    private static void Log(string line) => World.Current?.Log.Write(line);
+    private static void Log(string line) => SingletonManager.GameWorld.Log.Write(line);
 }

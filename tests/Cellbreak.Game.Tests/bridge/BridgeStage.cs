@@ -19,7 +19,7 @@ internal sealed class BridgeStage : IDisposable
     {
         Host = new HeadlessHost(store ?? PrefsStore.InMemory(), new ManualClock(), CellbreakGame.Register);
         var settings = HostSettings.Load(Path.Combine(AppContext.BaseDirectory, ShippedSettings), null, Host.World.Log);
-        if (settingsOverride != null) settings = settings.With(settingsOverride);
+        if (settingsOverride != null) settings = settings.With(settingsOverride, Host.World.Log);
         StandIn = HostStandIn.Install(Host.World, settings);
         if (silent) Host.World.App.HostActivity = Silent;
         if (scene.Length > 0) Host.LoadScene(scene);

@@ -57,7 +57,11 @@ public sealed class AdShowView : Behaviour
         }
         var prefs = World.Prefs;
         if (!UnlockState.TryParse(prefs.GetString(PrefKeys.UnlockedMissions, UnlockState.FreshInstall), out int mission, out int level))
-            UnlockState.TryParse(UnlockState.FreshInstall, out mission, out level);
+        {
+            // An unreadable unlock state counts as a fresh install ("1_1").
+            mission = 1;
+            level = 1;
+        }
         var (nextMission, nextLevel) = FreeUnlock.Next(mission, level);
         prefs.SetString(PrefKeys.UnlockedMissions, UnlockState.Format(nextMission, nextLevel));
         onUnlocked?.Invoke();

@@ -40,18 +40,18 @@ public sealed class HostSettings
     }
 
     /// <summary>Settings from JSON text (tests); unreadable text leaves every default.</summary>
-    public static HostSettings FromJson(string json, GameLog? log = null)
+    public static HostSettings FromJson(string json, GameLog log)
     {
         var settings = new HostSettings();
-        settings.Apply(json, "host settings", log ?? GameLog.Current);
+        settings.Apply(json, "host settings", log);
         return settings;
     }
 
     /// <summary>A copy with the keys of <paramref name="json"/> applied over these.</summary>
-    public HostSettings With(string json)
+    public HostSettings With(string json, GameLog log)
     {
         var copy = (HostSettings)MemberwiseClone();
-        copy.Apply(json, "host settings", GameLog.Current);
+        copy.Apply(json, "host settings", log);
         return copy;
     }
 
