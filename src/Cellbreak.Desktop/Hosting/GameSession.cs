@@ -67,6 +67,7 @@ public sealed class GameSession : IDisposable
         // The channel layer's stand-in: the shipped host.json, overridden key by key by one in the data folder.
         session.Host = HostStandIn.Install(world, HostSettings.Load(
             Path.Combine(AssetPaths.Root, HostSettings.FileName), Path.Combine(dataFolder, HostSettings.FileName), log));
+        Bridge.ShellChannel.Install(); // the shell's moments, alerts and videos reach the host from now on
         world.App.UrlOpened += url => SystemOpener.Open(url, log);
         beforeFirstScene?.Invoke(world);
 

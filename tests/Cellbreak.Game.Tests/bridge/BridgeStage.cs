@@ -21,6 +21,7 @@ internal sealed class BridgeStage : IDisposable
         var settings = HostSettings.Load(Path.Combine(AppContext.BaseDirectory, ShippedSettings), null, Host.World.Log);
         if (settingsOverride != null) settings = settings.With(settingsOverride, Host.World.Log);
         StandIn = HostStandIn.Install(Host.World, settings);
+        ShellChannel.Install();
         if (silent) Host.World.App.HostActivity = Silent;
         if (scene.Length > 0) Host.LoadScene(scene);
         // The consent scene makes the receiver itself (and its creation asks the channel about consent).
