@@ -53,4 +53,22 @@ public class ShellChannelTests
         ShellMoments.RequestVideo("Lucky bag rain", _ => { });
         Assert.Equal(new HostCall("ADShowVideo", "Lucky bag rain"), stage.Silent.Last);
     }
+
+    [Theory]
+    [InlineData(true, true)]
+    [InlineData(false, false)]
+    public void The_setting_panel_shows_the_support_address_and_logout_as_the_channel_says_and_exit_asks_the_host(bool showMail, bool showLogout)
+    {
+        using var stage = new BridgeStage("{\"channel\":{\"mail\":\"help@example.com\",\"showMail\":" + (showMail ? "true" : "false") +
+            ",\"showLogout\":" + (showLogout ? "true" : "false") + "}}");
+        var panel = UIManager.ShowPanel<SettingPanel>();
+        stage.Host.StepSeconds(0.5f);
+        Assert.Equal(showMail, panel.email!.Object.ActiveSelf);
+        Assert.Equal(showLogout, panel.logoutBtn!.gameObject.ActiveSelf);
+        Assert.Equal("Email:help@example.com", panel.email.text);
+
+        panel.exitBtn!.Click();
+        stage.Host.Step(3);
+        Assert.True(stage.StandIn.QuitDialogOpen);
+    }
 }

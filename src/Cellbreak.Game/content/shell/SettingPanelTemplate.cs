@@ -12,7 +12,7 @@ namespace Cellbreak.Content.Shell;
 public static class SettingPanelTemplate
 {
     private const float RowHeight = 62f;
-    private const float Top = 150f;
+    private const float Top = 190f;
 
     public static void Register(World world) =>
         world.Resources.RegisterTemplate(UIManager.PanelPrefix + nameof(SettingPanel), Build);
@@ -22,7 +22,7 @@ public static class SettingPanelTemplate
         var panel = root.AddComponent<SettingPanel>();
         var scope = PanelKit.Root(root);
         PanelKit.Dim(root);
-        var window = PanelKit.Window(root, new Vector2(860f, 620f), ShellIcons.Gear, "设置", "Settings", ShellPalette.Accent);
+        var window = PanelKit.Window(root, new Vector2(860f, 690f), ShellIcons.Gear, "设置", "Settings", ShellPalette.Accent);
         panel.formTransForm = window.Object.Parent!.GetComponent<UiRect>();
         panel.closeBtn = PanelKit.Button(window.Object, "CloseBtn", ShellIcons.Close, "", "", ButtonStyle.Icon,
             new Vector2(1f, 1f), new Vector2(-14f, -10f), new Vector2(48f, 48f), Key.Escape);
@@ -54,6 +54,9 @@ public static class SettingPanelTemplate
         row++;
         Row(window, row, ShellIcons.Language, "语言", "Language");
         (panel.languageBtn, panel.languageText) = Choice(window, row, "Language");
+        row++;
+        Row(window, row, ShellIcons.PowerOff, "退出", "Quit");
+        ChannelRow(window, row, panel);
 
         var hint = PanelKit.Label(window.Object, "Hint", "←/→ 调整滑块 · Esc 关闭 · 设置立即生效并保存", "←/→ adjust sliders · Esc closes · changes apply and save at once",
             16f, ShellPalette.TextMuted);
@@ -62,6 +65,17 @@ public static class SettingPanelTemplate
     }
 
     private static readonly Vector2 Centre = new(0.5f, 0.5f);
+
+    // Quit and logout, and the support address, shown as the channel says.
+    private static void ChannelRow(UiRect window, int row, SettingPanel panel)
+    {
+        panel.exitBtn = PanelKit.Button(window.Object, "ExitBtn", ShellIcons.PowerOff, "退出游戏", "Quit game", ButtonStyle.Secondary,
+            Centre, At(row, 0f), new Vector2(190f, 46f));
+        panel.logoutBtn = PanelKit.Button(window.Object, "LogoutBtn", ShellIcons.Back, "退出登录", "Log out", ButtonStyle.Secondary,
+            Centre, At(row, 210f), new Vector2(190f, 46f));
+        panel.email = PanelKit.Value(window.Object, "Email", "", 16f, ShellPalette.TextMuted, TextAlign.MiddleLeft);
+        panel.email.Object.GetComponent<UiRect>()!.Place(Centre, new Vector2(-40f, At(row, 0f).Y - 42f), new Vector2(700f, 26f));
+    }
 
     private static Vector2 At(int row, float x) => new(x, Top - row * RowHeight);
 

@@ -7,7 +7,8 @@ namespace Cellbreak.Shell.Panels;
 /// <summary>
 /// Settings: music and effects on/off (with the desktop's volume sliders beside them), fullscreen, mouse-look
 /// sensitivity and invert-Y, the touch controls' visibility, and the display language, each applied and saved
-/// at once. The channel's exit and logout buttons stay hidden until their panels exist.
+/// at once. The exit button opens the exit confirmation; the logout button and the support address show when
+/// the channel says so.
 /// </summary>
 public sealed class SettingPanel : BasePanel
 {
@@ -25,9 +26,12 @@ public sealed class SettingPanel : BasePanel
     {
         _settings = new DesktopSettings(World.Prefs);
         var music = BKMusic.Instance;
-        if (exitBtn != null) exitBtn.gameObject.SetActive(false);
+        // The logout button and the support address show when the channel says so; the exit button always.
         if (logoutBtn != null) logoutBtn.gameObject.SetActive(false);
         if (email != null) email.Object.SetActive(false);
+        exitBtn?.onClick.AddListener(() => { ShellSound.Click(); UIManager.ShowPanel<Bridge.Panels.ExitPanel>(); });
+        logoutBtn?.onClick.AddListener(() => { ShellSound.Click(); UIManager.ShowPanel<Bridge.Panels.LogoutPanel>(); });
+        Bridge.ClientIdeSystem.Control(Bridge.ClientIde.ChannelInfo, (Bridge.ChannelObj channel) => ShowChannel(channel));
 
         closeBtn?.onClick.AddListener(() => { UIManager.HidePanel<SettingPanel>(); ShellSound.Click(); });
         musicOpenBtn?.onClick.AddListener(() => { ShowMusic(false); music.StopMusic(); ShellSound.Click(); });
@@ -70,6 +74,15 @@ public sealed class SettingPanel : BasePanel
     {
         base.HidePanel(hideCellBack);
         ShellMoments.Report("AdHome");
+    }
+
+    private void ShowChannel(Bridge.ChannelObj channel)
+    {
+        if (IsDestroyed) return;
+        logoutBtn?.gameObject.SetActive(channel.showLogout);
+        if (email == null) return;
+        email.Object.SetActive(channel.showMail);
+        email.text = Bridge.AdShow.AdFanYi("客服邮箱:", "Email:") + channel.mail;
     }
 
     private void ShowMusic(bool on)
