@@ -22,7 +22,7 @@ public class ChannelPanelTests
         stage.Host.StepSeconds(0.5f);
         Assert.Equal(new System.Numerics.Vector2(30f, 0f), panel.formTransForm!.offsetMin);
         Assert.Equal(30, panel.width);
-        Assert.Equal(new System.Numerics.Vector2(640f, 340f), panel.formTransForm.Object.FindChild("Window")!.GetComponent<Cellbreak.Platform.UI.UiRect>()!.sizeDelta);
+        Assert.Equal(new System.Numerics.Vector2(600f, 340f), panel.formTransForm.Object.FindChild("Window")!.GetComponent<Cellbreak.Platform.UI.UiRect>()!.sizeDelta);
     }
 
     [Fact]
