@@ -71,4 +71,18 @@ public class ShellChannelTests
         stage.Host.Step(3);
         Assert.True(stage.StandIn.QuitDialogOpen);
     }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void The_main_panel_offers_the_privacy_page_when_the_channel_does(bool ysclBtn)
+    {
+        using var stage = new BridgeStage("{\"channel\":{\"ysclBtn\":" + (ysclBtn ? "true" : "false") + "}}");
+        var panel = UIManager.ShowPanel<MainPanel>();
+        stage.Host.StepSeconds(0.5f);
+        Assert.Equal(ysclBtn, panel.privacyBtn!.gameObject.ActiveSelf);
+        if (!ysclBtn) return;
+        panel.privacyBtn.Click();
+        Assert.True(stage.StandIn.PolicyOpen);
+    }
 }

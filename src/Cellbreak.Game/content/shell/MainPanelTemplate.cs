@@ -67,6 +67,10 @@ public static class MainPanelTemplate
         var quit = panel.quitBtn = PanelKit.Button(form.Object, "ExitBtn", ShellIcons.PowerOff, "退出", "Quit", ButtonStyle.Secondary,
             new Vector2(0.5f, 0.5f), new Vector2(92f, -196f), new Vector2(166f, 58f));
 
+        // The channel's privacy-policy page (shown when the channel offers it).
+        panel.privacyBtn = PanelKit.Button(form.Object, "PrivacyBtn", ShellIcons.Info, "隐私政策", "Privacy", ButtonStyle.Secondary,
+            new Vector2(0f, 0f), new Vector2(30f, 20f), new Vector2(170f, 46f));
+
         var keys = PanelKit.Label(form.Object, "Keys", "方向键/Tab 选择 · Enter 确认 · Esc 返回 · F1 操作说明",
             "Arrows/Tab select · Enter confirm · Esc back · F1 controls", 16f, ShellPalette.TextMuted);
         keys.Object.GetComponent<UiRect>()!.Place(new Vector2(0.5f, 0f), new Vector2(0f, 24f), new Vector2(900f, 26f));

@@ -33,6 +33,15 @@ public sealed class MainPanel : BasePanel
         settingBtn?.onClick.AddListener(() => { UIManager.ShowPanel<SettingPanel>(); ShellSound.Click(); });
         brawnBtn?.onClick.AddListener(() => { UIManager.ShowPanel<BrawnPanel>(); ShellSound.Click(); });
         quitBtn?.onClick.AddListener(() => { ShellSound.Click(); ShellMoments.Report("AdQuit"); World.App.Quit(); });
+        if (privacyBtn != null)
+        {
+            privacyBtn.gameObject.SetActive(false);
+            privacyBtn.onClick.AddListener(() => { ShellSound.Click(); ShellMoments.Report("AdYscl"); });
+            Bridge.ClientIdeSystem.Control(Bridge.ClientIde.ChannelInfo, (Bridge.ChannelObj channel) =>
+            {
+                if (!IsDestroyed) privacyBtn.gameObject.SetActive(channel.ysclBtn);
+            });
+        }
 
         ChangeCoins();
         ChangeBrawn();
