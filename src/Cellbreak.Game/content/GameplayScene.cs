@@ -69,6 +69,7 @@ public static class GameplayScene
         var player = PlayerFactory.Create(world, start, Rotations.YawOf(start - level.LockPickUp_Door), hud.StealthBar);
         var camera = CameraRigFactory.Create(world, player, hud.Canvas.Object);
         player.GetComponent<Player_Controller>()!.Cam = camera;
+        player.GetComponent<Player_BehaviourController>()!.Controller_UI = hud.Controls;
         controller.indicat = RadarHud.Build(hud.Canvas.Object, player);
         GameplayMinimap.Build(world, layout, player, camera, notes, doorTrigger);
 
@@ -117,6 +118,7 @@ public static class GameplayScene
         c.Fader = hud.Fader;
         c.TouchArea = hud.TouchArea;
         hud.TouchAreaClose.onClick.AddListener(c.CloseT_Panel);
+        LevelViewsBuilder.Build(c, hud);
 
         var resources = c.Object.World.Resources;
         var alarm = c.Object.AddComponent<AudioSource>();

@@ -32,9 +32,13 @@ public sealed partial class Game_Controller
     /// <summary>The codes on the notes: four digits, 1111 to 9998.</summary>
     public const int LowestCode = 1111, HighestCode = 9998;
 
+    private readonly HashSet<SceneObject> _counted = new();
+
     /// <summary>Counts the guard <paramref name="E"/> dead: kill count, radar, its drop, its removal, the code reveal.</summary>
     public void Enemy_Count(SceneObject E)
     {
+        // A guard is counted once, however often its death is reported.
+        if (!_counted.Add(E)) return;
         var design = LevelNo >= 0 && LevelNo < Levels.Length ? Levels[LevelNo] : null;
         int guards = design?.EnemyPostions.Count ?? 0;
         var drops = DropList();

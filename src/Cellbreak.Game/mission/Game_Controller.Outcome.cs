@@ -1,17 +1,158 @@
+using System.Globalization;
 using Cellbreak.Platform.Core;
+using Cellbreak.Platform.Timing;
+using Cellbreak.Platform.UI;
+using Cellbreak.Player;
+using Cellbreak.Progress;
 
 namespace Cellbreak.Mission;
 
 /// <summary>
-/// The outcome of a level: <see cref="Level_Complete"/> when the key is picked up, <see cref="Level_GameOver"/>
-/// when a clock runs out, the player dies or the keypad raises the intruder alarm. The run loop's sequences and
-/// result views are built on these two entry points.
+/// The outcome of a level. <see cref="Level_Complete"/> (the key picked up) runs the 8 s completion — 2 s, the
+/// player vanishes into one of the escape effects, 5 s, 1 s more — and then the win view with the time taken and
+/// the accuracy, the next level unlocked and time stopped. <see cref="Level_GameOver(LossCause)"/> (a clock, the
+/// player's death, the intruder alarm) runs the 2 s failure and then the failure view with its cause and its
+/// continue buttons over the frozen moment. Only the first outcome of a level counts (see <see cref="Phase"/>).
 /// </summary>
 public sealed partial class Game_Controller
 {
-    /// <summary>The level is won (the key was picked up).</summary>
-    public void Level_Complete() => World.Log.Write("Game_Controller: level complete");
+    /// <summary>The completion: 2 s, the effect for 5 s, 1 s to the win view.</summary>
+    public const float CompletionLead = 2f, CompletionEffect = 5f, CompletionTail = 1f;
 
-    /// <summary>The level is lost (a clock, the player's death or the intruder alarm).</summary>
-    public void Level_GameOver() => World.Log.Write("Game_Controller: level lost");
+    /// <summary>Seconds from a loss to the failure view.</summary>
+    public const float FailureLead = 2f;
+
+    /// <summary>Cash credited on the first completion of a level, so a winner can later pay for a continue.</summary>
+    public const int FirstWinCash = 500;
+
+    /// <summary>The 15th level; its first completion opens the second mission.</summary>
+    public const int LastLevelOfFirstMission = 14;
+
+    /// <summary>The failure view's line that says why the level was lost.</summary>
+    public UiLabel? Cause_Txt;
+
+    /// <summary>The level is won (the key was picked up).</summary>
+    public void Level_Complete()
+    {
+        if (!InPlay) return;
+        EnterPhase(LevelPhase.Completing);
+        Gameplay_Panel?.SetActive(false);
+        StartRoutine(Game_Complete_Anim());
+        GC_Anim?.SetActive(true);
+        PlayerBehaviour()?.PlayerBehaviour_OnBtnReleased();
+        AlarmSound(false);
+
+        var prefs = World.Prefs;
+        if (LevelNo == LastLevelOfFirstMission && prefs.GetInt(PrefKeys.Once, 0) == 0)
+        {
+            prefs.SetString(PrefKeys.UnlockedMissions, "2_1");
+            prefs.SetInt(PrefKeys.Once, 1);
+        }
+    }
+
+    /// <summary>The level is lost by the intruder alarm (the keypad's third wrong code).</summary>
+    public void Level_GameOver() => Level_GameOver(LossCause.IntruderAlarm);
+
+    /// <summary>The level is lost for <paramref name="cause"/>.</summary>
+    public void Level_GameOver(LossCause cause)
+    {
+        if (!InPlay) return;
+        LastLoss = cause;
+        EnterPhase(LevelPhase.Failing);
+        Gameplay_Panel?.SetActive(false);
+        PlayerBehaviour()?.PlayerBehaviour_OnBtnReleased();
+        StartRoutine(Call_Lvl_Gpanel());
+        if (Msg_Txt != null) Msg_Txt.text = "";
+        ShowCash();
+        if (Xp_Img != null) Xp_Img.fillAmount = World.Prefs.GetFloat(PrefKeys.XpBar, 0f);
+        if (Constants.isSoundOn()) AlarmSound(false);
+    }
+
+    /// <summary>2 s; the player vanishes and an escape effect shows; 5 s; on to the win view.</summary>
+    public IEnumerator<Wait> Game_Complete_Anim()
+    {
+        yield return Wait.ForSeconds(CompletionLead);
+        Player?.SetActive(false);
+        if (GCA_Part.Length > 0)
+        {
+            int r = World.Random.Next(0, 3);
+            if (r < GCA_Part.Length) GCA_Part[r]?.SetActive(true);
+        }
+        yield return Wait.ForSeconds(CompletionEffect);
+        StartRoutine(Call_Lvl_Cpanel());
+    }
+
+    /// <summary>1 s; the win view with the time taken and the accuracy; the next level unlocked; time stops.</summary>
+    public IEnumerator<Wait> Call_Lvl_Cpanel()
+    {
+        yield return Wait.ForSeconds(CompletionTail);
+        GC_Anim?.SetActive(false);
+        if (T != null) T.text = TimeTakenText(PlayedSeconds, Chinese);
+        if (Acc != null) Acc.text = World.Random.Next(70, 90).ToString(CultureInfo.InvariantCulture) + "%";
+        EnterPhase(LevelPhase.Won);
+        ShowWinPanel();
+        if (GameController.Instance.UnlockNextStage())
+            World.Prefs.SetInt(PrefKeys.Cash, World.Prefs.GetInt(PrefKeys.Cash, 0) + FirstWinCash);
+        Time.timeScale = 0f;
+    }
+
+    /// <summary>2 s; the failure view (the pin lock put away after a lock-clock loss); time stops.</summary>
+    public IEnumerator<Wait> Call_Lvl_Gpanel()
+    {
+        yield return Wait.ForSeconds(FailureLead);
+        Gameplay_Panel?.SetActive(false);
+        EnterPhase(LevelPhase.Lost);
+        ShowLostPanel();
+        if (Lock_Chk) LockView()?.SetActive(false);
+        Time.timeScale = 0f;
+    }
+
+    /// <summary>
+    /// The time-taken label: the whole seconds actually played since the level started (the completion's 8 s
+    /// included), never below 0 — without a continue this is the level's time limit minus the time left.
+    /// </summary>
+    public static string TimeTakenText(float playedSeconds, bool chinese) =>
+        Math.Max(0, (int)playedSeconds).ToString(CultureInfo.InvariantCulture) + (chinese ? ChineseSeconds : EnglishSeconds);
+
+    /// <summary>The failure view's line for a cause, in the display language.</summary>
+    public static string CauseText(LossCause cause, bool chinese) => cause switch
+    {
+        LossCause.LockClock => chinese ? "撬锁时间用完了" : "THE LOCK CLOCK RAN OUT BEFORE THE LOCK OPENED",
+        LossCause.LevelClock => chinese ? "关卡时间用完了" : "THE LEVEL CLOCK RAN OUT",
+        LossCause.GuardFist => chinese ? "你被警卫的拳头打死了" : "KILLED BY A GUARD'S FIST",
+        LossCause.GuardKnife => chinese ? "你被警卫的刀棍打死了" : "KILLED BY A GUARD'S KNIFE",
+        LossCause.GuardBullet => chinese ? "你被警卫的子弹打死了" : "KILLED BY A GUARD'S BULLET",
+        LossCause.DogBite => chinese ? "你被警犬咬死了" : "KILLED BY A GUARD DOG",
+        LossCause.IntruderAlarm => chinese ? "密码错了三次，入侵警报响了" : "THREE WRONG CODES SET OFF THE INTRUDER ALARM",
+        _ => "",
+    };
+
+    // ---- the result views: one method per view, so the shell's panels can take over each in one place ----
+
+    /// <summary>The win view (the scene's own until the shell's win panel takes over).</summary>
+    private void ShowWinPanel() => Lvl_Completed?.SetActive(true);
+
+    /// <summary>The failure view with its cause; video and cash continue offered, the final continue hidden until paid.</summary>
+    private void ShowLostPanel()
+    {
+        if (Cause_Txt != null) Cause_Txt.text = CauseText(LastLoss, Chinese);
+        if (ContinueBtns.Length > 0) ContinueBtns[0]?.SetActive(true);
+        if (ContinueBtns.Length > 1) ContinueBtns[1]?.SetActive(true);
+        if (ContinueBtns.Length > 2) ContinueBtns[2]?.SetActive(false);
+        Lvl_Failed?.SetActive(true);
+    }
+
+    private void HideLostPanel() => Lvl_Failed?.SetActive(false);
+
+    private void ShowCash()
+    {
+        if (Cash_Txt != null)
+            Cash_Txt.text = World.Prefs.GetInt(PrefKeys.Cash, 0).ToString(CultureInfo.InvariantCulture);
+    }
+
+    private Player_BehaviourController? PlayerBehaviour()
+    {
+        var onPlayer = Player != null && !Player.IsDestroyed ? Player.GetComponent<Player_BehaviourController>() : null;
+        return onPlayer ?? Player_BehaviourController.Instance;
+    }
 }

@@ -216,7 +216,11 @@ public sealed partial class Game_Controller : Behaviour
     public void CloseT_Panel() => TouchArea?.SetActive(false);
 
     /// <summary>Moves the player to the spot just outside the cell door.</summary>
-    public void ChangeFirstScene() => MovePlayer(Levels[LevelNo]!.PlayerInJail_Pos[1]);
+    public void ChangeFirstScene()
+    {
+        MovePlayer(Levels[LevelNo]!.PlayerInJail_Pos[1]);
+        EnterPhase(LevelPhase.Fight);
+    }
 
     /// <summary>Moves the player to the spot beyond the keypad door.</summary>
     public void ChangeFinalScene() => MovePlayer(Levels[LevelNo]!.PlayerStartPosition);

@@ -25,8 +25,8 @@ public class GameplaySceneTests
         Assert.Equal(entry.PlayerInJail_Pos[0].X, host.Find("Player")!.Position.X, 3);
         Assert.Equal(entry.PlayerInJail_Pos[0].Z, host.Find("Player")!.Position.Z, 3);
         Assert.Equal(entry.EnemyPostions.Count.ToString(), c.T_E!.text);
-        Assert.Equal(entry.Timer, c.TotalTime, 1);
-        Assert.Equal($"{(int)entry.Timer} Secs", c.GameUI_Texts[3].text);
+        Assert.Equal(entry.Timer, c.TotalTime + c.PlayedSeconds, 3);
+        Assert.Equal($"{(int)c.TotalTime} Secs", c.GameUI_Texts[3].text);
         Assert.Equal($"Remaining Time : {(int)entry.Door_LockPick_Time}", c.Lock_Txt!.text);
     }
 

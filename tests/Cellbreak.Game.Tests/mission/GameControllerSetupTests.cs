@@ -21,10 +21,12 @@ public class GameControllerSetupTests
         Assert.Equal(CellSpot, stage.Player.Position);
         Assert.Equal(CellDoorTrigger, c.Lock_Scene_Changer!.Position);
         Assert.Equal("Lock_D", c.Lock_Scene_Changer.Name);
-        Assert.Equal((120f, 45f), (c.TotalTime, c.LockTime));
+        // The level clock has run since set-up filled it; the lock clock waits for the pin lock.
+        Assert.Equal(120f, c.TotalTime + c.PlayedSeconds, 3);
+        Assert.Equal(45f, c.LockTime);
         Assert.Equal("3", c.T_E!.text);
         Assert.Equal("1", c.GameUI_Texts[1].text);
-        Assert.Equal("120 Secs", c.GameUI_Texts[3].text);
+        Assert.Equal("119 Secs", c.GameUI_Texts[3].text);
         Assert.Equal((0, false, false, false), (c.EnemyKilled, c.Time_Chk, c.Alarm_Chk, c.Lock_Chk));
     }
 

@@ -236,7 +236,7 @@ public static class HudBuilder
         return image;
     }
 
-    private static UiLabel Label(SceneObject parent, string name, string chinese, string english, float fontSize, TextAlign align, Color color,
+    internal static UiLabel Label(SceneObject parent, string name, string chinese, string english, float fontSize, TextAlign align, Color color,
         Vector2 anchor, Vector2 position, Vector2 size)
     {
         var label = UiFactory.CreateLabel(parent, name, Pick(chinese, english), fontSize);
@@ -255,7 +255,7 @@ public static class HudBuilder
         return label;
     }
 
-    private static UiButton Button(SceneObject parent, string name, string chinese, string english, Vector2 anchor, Vector2 position, Vector2 size)
+    internal static UiButton Button(SceneObject parent, string name, string chinese, string english, Vector2 anchor, Vector2 position, Vector2 size)
     {
         var button = UiFactory.CreateButton(parent, name, null, ButtonColor);
         button.Object.GetComponent<UiRect>()!.Place(anchor, position, size);

@@ -1,0 +1,109 @@
+using System.Numerics;
+using Cellbreak.Mission;
+using Cellbreak.Platform.Core;
+using Cellbreak.Platform.Input;
+using Cellbreak.Platform.Rendering;
+using Cellbreak.Platform.UI;
+using Cellbreak.Progress;
+using static Cellbreak.Content.Gameplay.HudBuilder;
+
+namespace Cellbreak.Content.Gameplay;
+
+/// <summary>
+/// The buttons of the level's own views, bound to the mission controller: the HUD's pause button (Esc, Start),
+/// the pause view (resume on Esc, restart, menu), the win view (next on Enter, restart on R, menu) and the failure
+/// view (its three continue buttons, the final continue on Enter, restart on R, menu) with the line that says why
+/// the level was lost. The failure view is see-through, so the moment of the loss stays visible behind it.
+/// </summary>
+public static class LevelViewsBuilder
+{
+    private static readonly Color CauseColor = new(1f, 0.42f, 0.3f);
+    private static readonly Color Caption = new(0.72f, 0.76f, 0.82f);
+    private static readonly Color FailedBack = new(0.02f, 0.03f, 0.05f, 0.5f);
+    private static readonly Vector2 Centre = new(0.5f, 0.5f);
+    private static readonly Vector2 ButtonSize = new(210f, 64f);
+
+    public static void Build(Game_Controller c, GameplayHud hud)
+    {
+        PauseButton(c, hud.GameplayPanel);
+        PauseView(c, hud.Paused);
+        WinView(c, hud);
+        FailureView(c, hud);
+        c.GO_Banner = AlarmBanner(hud.GameplayPanel, hud.AlarmMessage);
+    }
+
+    private static void PauseButton(Game_Controller c, SceneObject panel)
+    {
+        var pause = Button(panel, "Pause", "暂停", "PAUSE", new Vector2(1f, 1f), new Vector2(-85f, -118f), new Vector2(130f, 48f));
+        pause.AddHotkey(Key.Escape).AddHotkey(GamepadButton.Start);
+        pause.onClick.AddListener(c.Level_Paused);
+    }
+
+    private static void PauseView(Game_Controller c, SceneObject view)
+    {
+        var resume = Button(view, "Resume", "继续游戏", "RESUME", Centre, new Vector2(0f, 30f), ButtonSize);
+        resume.AddHotkey(Key.Escape).AddHotkey(GamepadButton.Start).AddHotkey(Key.Enter);
+        resume.onClick.AddListener(c.ResumeBtn);
+        Button(view, "Restart", "重新开始", "RESTART", Centre, new Vector2(0f, -50f), ButtonSize).onClick.AddListener(c.RestartBtn);
+        Button(view, "Menu", "主菜单", "MENU", Centre, new Vector2(0f, -130f), ButtonSize).onClick.AddListener(c.MenuBtn);
+    }
+
+    private static void WinView(Game_Controller c, GameplayHud hud)
+    {
+        var view = hud.Completed;
+        Label(view, "Accuracy caption", "命中率", "ACCURACY", 22f, TextAlign.MiddleRight, Caption, Centre, new Vector2(-170f, 10f), new Vector2(200f, 40f));
+        Label(view, "Time caption", "用时", "TIME TAKEN", 22f, TextAlign.MiddleRight, Caption, Centre, new Vector2(-170f, -40f), new Vector2(200f, 40f));
+        var next = Button(view, "Next", "下一关", "NEXT LEVEL", Centre, new Vector2(-230f, -140f), ButtonSize);
+        next.AddHotkey(Key.Enter).AddHotkey(GamepadButton.A);
+        next.onClick.AddListener(() => NextLevel(c));
+        var restart = Button(view, "Restart", "重新开始 (R)", "RESTART (R)", Centre, new Vector2(0f, -140f), ButtonSize);
+        restart.AddHotkey(Key.R);
+        restart.onClick.AddListener(c.RestartBtn);
+        Button(view, "Menu", "主菜单", "MENU", Centre, new Vector2(230f, -140f), ButtonSize).onClick.AddListener(c.MenuBtn);
+    }
+
+    private static void FailureView(Game_Controller c, GameplayHud hud)
+    {
+        var view = hud.Failed;
+        var back = view.GetComponent<UiImage>();
+        if (back != null) back.color = FailedBack;
+        c.Cause_Txt = Label(view, "Cause", "", "", 26f, TextAlign.MiddleCenter, CauseColor, Centre, new Vector2(0f, 100f), new Vector2(900f, 40f));
+        Label(view, "Cash caption", "现金", "CASH", 22f, TextAlign.MiddleRight, Caption, Centre, new Vector2(-120f, 60f), new Vector2(120f, 40f));
+
+        var buttons = hud.ContinueButtons;
+        Bind(buttons[0], c.Vid_Continue_Btn);
+        Bind(buttons[1], c.Cash_Continue_Btn);
+        var go = buttons[2].GetComponent<UiButton>();
+        go?.AddHotkey(Key.Enter).AddHotkey(GamepadButton.A);
+        Bind(buttons[2], c.Continue);
+
+        var restart = Button(view, "Restart", "重新开始 (R)", "RESTART (R)", Centre, new Vector2(-120f, -200f), ButtonSize);
+        restart.AddHotkey(Key.R);
+        restart.onClick.AddListener(c.RestartBtn);
+        Button(view, "Menu", "主菜单", "MENU", Centre, new Vector2(120f, -200f), ButtonSize).onClick.AddListener(c.MenuBtn);
+    }
+
+    /// <summary>The alarm line reads as a banner: a dark red strip that holds it, shown with the alarm.</summary>
+    private static SceneObject AlarmBanner(SceneObject panel, UiLabel message)
+    {
+        var rect = message.Object.GetComponent<UiRect>()!;
+        var strip = UiFactory.CreateImage(panel, "GO_Banner", new Color(0.25f, 0.02f, 0.02f, 0.78f));
+        strip.raycastTarget = false;
+        strip.Object.GetComponent<UiRect>()!.Place(new Vector2(0.5f, 1f), rect.anchoredPosition, rect.sizeDelta + new Vector2(24f, 8f));
+        message.Object.SetParent(strip.Object, keepWorldPose: false);
+        rect.Stretch();
+        strip.Object.SetActive(false);
+        return strip.Object;
+    }
+
+    private static void Bind(SceneObject button, Action action) => button.GetComponent<UiButton>()?.onClick.AddListener(action);
+
+    // The in-scene win view plays on through the level scenes; the shell's win panel takes this over.
+    private static void NextLevel(Game_Controller c)
+    {
+        var world = c.Object.World;
+        int next = Math.Min(world.Prefs.GetInt(PrefKeys.Level, 1) + 1, LevelScene.Count);
+        world.Time.timeScale = 1f;
+        world.Scenes.LoadScene(LevelScene.NameOf(next));
+    }
+}
