@@ -21,6 +21,9 @@ public sealed partial class Game_Controller
 
     public const float CashMessageTime = 1.5f, TipTime = 7.5f, CutSceneDelay = 2f;
 
+    // A continue was paid for (cash or a watched video) since the last loss.
+    private bool _continuePaid;
+
     /// <summary>The pause view is open.</summary>
     public bool IsPaused { get; private set; }
 
@@ -93,6 +96,7 @@ public sealed partial class Game_Controller
     /// <summary>A continue is paid: the continue button shows.</summary>
     public void Active_Continue_btn()
     {
+        _continuePaid = true;
         if (ContinueBtns.Length > 2) ContinueBtns[2]?.SetActive(true);
         if (Msg_Txt != null) Msg_Txt.text = Chinese ? "按继续键返回游戏" : "PRESS CONTINUE BUTTON TO RETURN TO GAME";
     }
@@ -100,7 +104,8 @@ public sealed partial class Game_Controller
     /// <summary>Back into the lost level.</summary>
     public void Continue()
     {
-        if (_phase != LevelPhase.Lost) return;
+        if (_phase != LevelPhase.Lost || !_continuePaid) return;
+        _continuePaid = false;
         if (ContinueBtns.Length > 2) ContinueBtns[2]?.SetActive(false);
         PlayerBehaviour()?.Return_Back_toLife();
         Cam?.SendMessage("ReturnMode");

@@ -41,6 +41,8 @@ public sealed partial class Game_Controller
         GC_Anim?.SetActive(true);
         PlayerBehaviour()?.PlayerBehaviour_OnBtnReleased();
         AlarmSound(false);
+        // The progress singleton reads the unlock state at its set-up: make sure that has run before the win.
+        _ = GameController.Instance;
 
         var prefs = World.Prefs;
         if (LevelNo == LastLevelOfFirstMission && prefs.GetInt(PrefKeys.Once, 0) == 0)
@@ -62,6 +64,7 @@ public sealed partial class Game_Controller
         Gameplay_Panel?.SetActive(false);
         PlayerBehaviour()?.PlayerBehaviour_OnBtnReleased();
         StartRoutine(Call_Lvl_Gpanel());
+        _continuePaid = false;
         if (Msg_Txt != null) Msg_Txt.text = "";
         ShowCash();
         if (Xp_Img != null) Xp_Img.fillAmount = World.Prefs.GetFloat(PrefKeys.XpBar, 0f);

@@ -70,7 +70,7 @@ public static class LevelPropsBuilder
 
     private static void BuildHealthBox(SceneObject box)
     {
-        box.Tag = Cellbreak.Opponents.Drops.DropTemplates.DroppedTag; // picked up like a drop
+        box.Tag = Cellbreak.Content.Drops.DropTemplates.DroppedTag; // picked up like a drop
         var collider = box.AddComponent<BoxCollider>();
         collider.isTrigger = true;
         collider.size = new Vector3(0.6f, 0.5f, 0.5f);
