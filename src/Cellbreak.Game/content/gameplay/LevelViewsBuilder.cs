@@ -34,7 +34,7 @@ public static class LevelViewsBuilder
 
     private static void PauseButton(Game_Controller c, SceneObject panel)
     {
-        var pause = Button(panel, "Pause", "暂停", "PAUSE", new Vector2(1f, 1f), new Vector2(-85f, -118f), new Vector2(130f, 48f));
+        var pause = Button(panel, "Pause", "暂停", "PAUSE", new Vector2(1f, 1f), new Vector2(-300f, -45f), new Vector2(130f, 48f));
         pause.AddHotkey(Key.Escape).AddHotkey(GamepadButton.Start);
         pause.onClick.AddListener(c.Level_Paused);
     }

@@ -79,7 +79,7 @@ public static class RadarHud
     {
         var strip = UiFactory.CreateImage(hudCanvas, "Radar", StripColor);
         strip.raycastTarget = false;
-        strip.Object.GetComponent<UiRect>()!.Place(new Vector2(0.5f, 0f), new Vector2(0f, 92f), new Vector2(250f, 38f));
+        strip.Object.GetComponent<UiRect>()!.Place(new Vector2(0.5f, 0f), new Vector2(0f, 92f), new Vector2(320f, 38f));
 
         var label = UiFactory.CreateLabel(strip.Object, LabelName, "", 24f);
         label.color = TextColor;

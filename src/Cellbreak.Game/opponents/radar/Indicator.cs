@@ -121,7 +121,7 @@ public sealed class Indicator : Behaviour, IEnemyRadar
     public static string DistanceText(int metres, Language language)
     {
         string n = metres.ToString(CultureInfo.InvariantCulture);
-        return language == Language.Chinese ? "距离 : " + n + " 米" : "Distance : " + n + " M";
+        return language == Language.Chinese ? "最近的警卫 : " + n + " 米" : "Nearest guard : " + n + " M";
     }
 
     // The text is built only when the number or the language changed, so steady scanning allocates nothing.

@@ -19,11 +19,11 @@ public class IndicatorTests
     }
 
     [Theory]
-    [InlineData(Language.English, 12.7f, 0f, 30f, 0f, "Distance : 12 M")]
-    [InlineData(Language.Chinese, 12.7f, 0f, 30f, 0f, "距离 : 12 米")]
-    [InlineData(Language.English, -3f, 4f, 0f, 5.5f, "Distance : 5 M")]   // 5 exactly, beside one at 5.5
-    [InlineData(Language.English, 0f, -0.4f, 40f, 40f, "Distance : 0 M")]
-    [InlineData(Language.English, 70f, -70f, -99.5f, 0f, "Distance : 98 M")] // 98.99…: truncated, not rounded
+    [InlineData(Language.English, 12.7f, 0f, 30f, 0f, "Nearest guard : 12 M")]
+    [InlineData(Language.Chinese, 12.7f, 0f, 30f, 0f, "最近的警卫 : 12 米")]
+    [InlineData(Language.English, -3f, 4f, 0f, 5.5f, "Nearest guard : 5 M")]   // 5 exactly, beside one at 5.5
+    [InlineData(Language.English, 0f, -0.4f, 40f, 40f, "Nearest guard : 0 M")]
+    [InlineData(Language.English, 70f, -70f, -99.5f, 0f, "Nearest guard : 98 M")] // 98.99…: truncated, not rounded
     public void Radar_points_at_the_nearest_guard_and_shows_its_whole_metres(
         Language language, float nearX, float nearZ, float farX, float farZ, string text)
     {
@@ -56,7 +56,7 @@ public class IndicatorTests
 
         Assert.Same(first, radar.Enemies[0]);
         Assert.Same(first, radar.Target);
-        Assert.Equal("Distance : 8 M", radar.Dis_Txt!.text);
+        Assert.Equal("Nearest guard : 8 M", radar.Dis_Txt!.text);
     }
 
     [Fact]
@@ -71,7 +71,7 @@ public class IndicatorTests
 
         Assert.Empty(radar.Enemies);
         Assert.Null(radar.Target);
-        Assert.Equal("Distance : 100 M", radar.Dis_Txt!.text);
+        Assert.Equal("Nearest guard : 100 M", radar.Dis_Txt!.text);
         Assert.Equal(rotation, radar.gameObject.Rotation);
     }
 
@@ -89,7 +89,7 @@ public class IndicatorTests
         scene.Host.StepSeconds(0.5f);
 
         Assert.Same(guard, radar.Target);
-        Assert.Equal("距离 : 100 米", radar.Dis_Txt!.text);
+        Assert.Equal("最近的警卫 : 100 米", radar.Dis_Txt!.text);
         Assert.True(Facing(radar, guard.Position) > 0.999f);
     }
 
@@ -112,7 +112,7 @@ public class IndicatorTests
         scene.Guard(new Vector3(0f, 0f, 3f), name: "PatrolOfficer"); // a reinforcement, much nearer
         scene.Host.StepSeconds(1f);
         Assert.Same(early, radar.Target);
-        Assert.Equal("Distance : 30 M", radar.Dis_Txt.text);
+        Assert.Equal("Nearest guard : 30 M", radar.Dis_Txt.text);
     }
 
     [Fact]
@@ -129,12 +129,12 @@ public class IndicatorTests
         radar.Enemies.Remove(nearest); // the mission controller counts it dead; its body stays for a while
         scene.Host.StepSeconds(0.3f);
         Assert.Same(second, radar.Target);
-        Assert.Equal("Distance : 9 M", radar.Dis_Txt!.text);
+        Assert.Equal("Nearest guard : 9 M", radar.Dis_Txt!.text);
 
         scene.World.Destroy(second); // gone without being taken off the list: skipped
         scene.Host.StepSeconds(0.3f);
         Assert.Same(third, radar.Target);
-        Assert.Equal("Distance : 15 M", radar.Dis_Txt.text);
+        Assert.Equal("Nearest guard : 15 M", radar.Dis_Txt.text);
         Assert.True(Facing(radar, third.Position) > 0.999f);
     }
 
@@ -145,13 +145,13 @@ public class IndicatorTests
         var guard = scene.Guard(new Vector3(0f, 0f, 50f));
         var radar = scene.Radar();
         scene.PastCounting();
-        Assert.Equal("Distance : 50 M", radar.Dis_Txt!.text);
+        Assert.Equal("Nearest guard : 50 M", radar.Dis_Txt!.text);
 
         scene.Player.Position = new Vector3(0f, 0f, 37.5f);
         scene.Host.StepSeconds(0.3f);
 
         Assert.Equal(new Vector3(0f, RadarHud.Height, 37.5f), radar.Position);
-        Assert.Equal("Distance : 12 M", radar.Dis_Txt.text);
+        Assert.Equal("Nearest guard : 12 M", radar.Dis_Txt.text);
         Assert.Same(guard, radar.Target);
     }
 
@@ -188,11 +188,11 @@ public class IndicatorTests
 
         guard.Position = new Vector3(0f, 0f, 21.1f);
         scene.Host.StepSeconds(0.3f);
-        Assert.Equal("Distance : 21 M", radar.Dis_Txt.text);
+        Assert.Equal("Nearest guard : 21 M", radar.Dis_Txt.text);
 
         LanguageManager.mLanguage = Language.Chinese;
         scene.Host.StepSeconds(0.3f);
-        Assert.Equal("距离 : 21 米", radar.Dis_Txt.text);
+        Assert.Equal("最近的警卫 : 21 米", radar.Dis_Txt.text);
     }
 
     [Fact]
