@@ -59,9 +59,9 @@ public class LevelPlaythroughTests
         var door = host.Find("Lock_D");
         Assert.NotNull(door);
         var player = host.Find("Player")!;
-        Assert.True(Vector3.Distance(player.Position, door!.Position) > 1f);
+        Assert.True(Vector3.Distance(player.Position, door!.Position) > 0.8f); // a step from the door, outside its trigger
 
-        Assert.True(WalkTo(host, door.Position, 0.5f), "the player never reached the glowing spot at the cell door");
+        Assert.True(WalkTo(host, door.Position, 0.3f), "the player never reached the glowing spot at the cell door");
         Assert.Null(host.Find("Lvl_Failed"));
     }
 }
