@@ -14,6 +14,7 @@ using Cellbreak.Platform.MathUtil;
 using Cellbreak.Platform.Rendering;
 using Cellbreak.Platform.UI;
 using Cellbreak.Player;
+using Cellbreak.Player.Camera;
 using Cellbreak.Shell;
 
 namespace Cellbreak.Content;
@@ -68,6 +69,7 @@ public static class GameplayScene
         // through the bars (behind a player facing the door it would stand behind the back wall).
         var player = PlayerFactory.Create(world, start, Rotations.YawOf(start - level.LockPickUp_Door), hud.StealthBar);
         var camera = CameraRigFactory.Create(world, player, hud.Canvas.Object);
+        CameraWallGuard.Of(world).Watch(camera.FindDescendant(CameraRigFactory.CameraName) ?? camera, player);
         player.GetComponent<Player_Controller>()!.Cam = camera;
         player.GetComponent<Player_BehaviourController>()!.Controller_UI = hud.Controls;
         controller.indicat = RadarHud.Build(hud.Canvas.Object, player);

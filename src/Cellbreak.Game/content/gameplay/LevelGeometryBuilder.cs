@@ -3,6 +3,7 @@ using Cellbreak.Content.Levels;
 using Cellbreak.Platform.Core;
 using Cellbreak.Platform.MathUtil;
 using Cellbreak.Platform.Rendering;
+using Cellbreak.Player.Camera;
 using static Cellbreak.Content.Gameplay.SceneParts;
 
 namespace Cellbreak.Content.Gameplay;
@@ -66,8 +67,8 @@ public static class LevelGeometryBuilder
         var o = StaticBox(root, wall.Kind + " wall " + index, wall.Center, wall.Size, wall.Yaw);
         switch (wall.Kind)
         {
-            case WallKind.Bars: Bars(o, wall.Size, LevelPalette.Steel); break;
-            case WallKind.Fence: Fence(o, wall.Size); break;
+            case WallKind.Bars: Bars(o, wall.Size, LevelPalette.Steel); o.AddComponent<SeeThroughWall>(); break;
+            case WallKind.Fence: Fence(o, wall.Size); o.AddComponent<SeeThroughWall>(); break;
             default: Concrete(o, wall.Size); break;
         }
     }
@@ -123,6 +124,7 @@ public static class LevelGeometryBuilder
     private static void CellDoor(SceneObject root, CellDoor door)
     {
         var o = StaticBox(root, "Cell Door", door.Center, door.Size, door.Yaw);
+        o.AddComponent<SeeThroughWall>();
         Bars(o, door.Size, LevelPalette.DoorSteel);
         bool alongX = door.Size.X >= door.Size.Z;
         float length = alongX ? door.Size.X : door.Size.Z;
