@@ -37,6 +37,7 @@ public sealed partial class Game_Controller
         if (!InPlay) return;
         EnterPhase(LevelPhase.Completing);
         Gameplay_Panel?.SetActive(false);
+        TIP?.SetActive(false);
         StartRoutine(Game_Complete_Anim());
         GC_Anim?.SetActive(true);
         PlayerBehaviour()?.PlayerBehaviour_OnBtnReleased();
@@ -62,6 +63,7 @@ public sealed partial class Game_Controller
         LastLoss = cause;
         EnterPhase(LevelPhase.Failing);
         Gameplay_Panel?.SetActive(false);
+        TIP?.SetActive(false);
         PlayerBehaviour()?.PlayerBehaviour_OnBtnReleased();
         StartRoutine(Call_Lvl_Gpanel());
         _continuePaid = false;
@@ -75,11 +77,17 @@ public sealed partial class Game_Controller
     public IEnumerator<Wait> Game_Complete_Anim()
     {
         yield return Wait.ForSeconds(CompletionLead);
+        var at = Player?.Position;
         Player?.SetActive(false);
         if (GCA_Part.Length > 0)
         {
             int r = World.Random.Next(0, 3);
-            if (r < GCA_Part.Length) GCA_Part[r]?.SetActive(true);
+            var effect = r < GCA_Part.Length ? GCA_Part[r] : null;
+            if (effect != null)
+            {
+                if (at is { } spot) effect.Position = spot; // where the player vanished
+                effect.SetActive(true);
+            }
         }
         yield return Wait.ForSeconds(CompletionEffect);
         StartRoutine(Call_Lvl_Cpanel());

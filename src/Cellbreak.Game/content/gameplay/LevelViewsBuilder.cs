@@ -22,9 +22,18 @@ public static class LevelViewsBuilder
     private static readonly Color FailedBack = new(0.02f, 0.03f, 0.05f, 0.5f);
     private static readonly Vector2 Centre = new(0.5f, 0.5f);
     private static readonly Vector2 ButtonSize = new(210f, 64f);
+    private static readonly Vector2 BannerSize = new(700f, 38f);
+
+    /// <summary>The views' own canvas draws above the HUD canvas and everything later added to it (radar, camera buttons).</summary>
+    public const int ViewsSortOrder = 20;
 
     public static void Build(Game_Controller c, GameplayHud hud)
     {
+        var views = UiFactory.CreateCanvas(c.Object.World, "Level views", sortOrder: ViewsSortOrder).Object;
+        hud.Completed.SetParent(views, keepWorldPose: false);
+        hud.Failed.SetParent(views, keepWorldPose: false);
+        hud.Paused.SetParent(views, keepWorldPose: false);
+        c.GC_Anim = CompletionBuilder.Build(views, hud.CompletionEffects);
         PauseButton(c, hud.GameplayPanel);
         PauseView(c, hud.Paused);
         WinView(c, hud);
@@ -89,7 +98,8 @@ public static class LevelViewsBuilder
         var rect = message.Object.GetComponent<UiRect>()!;
         var strip = UiFactory.CreateImage(panel, "GO_Banner", new Color(0.25f, 0.02f, 0.02f, 0.78f));
         strip.raycastTarget = false;
-        strip.Object.GetComponent<UiRect>()!.Place(new Vector2(0.5f, 1f), rect.anchoredPosition, rect.sizeDelta + new Vector2(24f, 8f));
+        // Between the health box on the left and the pause and camera buttons on the right, above the level hint.
+        strip.Object.GetComponent<UiRect>()!.Place(new Vector2(0.5f, 1f), new Vector2(0f, -118f), BannerSize);
         message.Object.SetParent(strip.Object, keepWorldPose: false);
         rect.Stretch();
         strip.Object.SetActive(false);
