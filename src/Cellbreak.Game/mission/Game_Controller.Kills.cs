@@ -34,6 +34,9 @@ public sealed partial class Game_Controller
 
     private readonly HashSet<SceneObject> _counted = new();
 
+    /// <summary>The HUD's pointer to the key, once the last guard has dropped it.</summary>
+    public KeyDistanceLabel? Key_Pointer;
+
     /// <summary>Counts the guard <paramref name="E"/> dead: kill count, radar, its drop, its removal, the code reveal.</summary>
     public void Enemy_Count(SceneObject E)
     {
@@ -55,7 +58,8 @@ public sealed partial class Game_Controller
         }
         else
         {
-            MakeDrop(drops, KeyDrop, E.Position, Quaternion.Identity);
+            var key = MakeDrop(drops, KeyDrop, E.Position, Quaternion.Identity);
+            if (key != null) Key_Pointer?.Track(key, Player);
             EnemyKilled += 1;
             StartRoutine(Destroy_E(E));
             ForgetOnRadar(E);
@@ -132,13 +136,14 @@ public sealed partial class Game_Controller
         return DropTemplates.Paths;
     }
 
-    private void MakeDrop(string[] drops, int index, Vector3 at, Quaternion rotation)
+    private SceneObject? MakeDrop(string[] drops, int index, Vector3 at, Quaternion rotation)
     {
-        if (index >= drops.Length || string.IsNullOrEmpty(drops[index])) return;
+        if (index >= drops.Length || string.IsNullOrEmpty(drops[index])) return null;
         if (!World.Resources.HasTemplate(drops[index])) DropTemplates.Register(World);
-        if (!World.Resources.HasTemplate(drops[index])) return;
+        if (!World.Resources.HasTemplate(drops[index])) return null;
         var item = World.Instantiate(drops[index], at, rotation);
         item.Position += Vector3.UnitY * DropRaise;
+        return item;
     }
 
     private void ForgetOnRadar(SceneObject guard) => indicat?.GetComponent<IEnemyRadar>()?.Enemies.Remove(guard);

@@ -279,4 +279,22 @@ public class LevelRunTests
         C.Enemy_Count(guard);
         Assert.Equal(1, C.EnemyKilled);
     }
+
+    [Fact]
+    public void The_last_guards_key_is_pointed_at_on_the_hud_until_it_is_picked_up()
+    {
+        using var host = GameplayStage.Load(1);
+        var guards = new List<SceneObject>();
+        host.World.FindAllWithTag("Enemy", guards);
+        foreach (var guard in guards) C.Enemy_Count(guard);
+        host.Step(2);
+        var pointer = C.Key_Pointer!;
+        Assert.True(pointer.Object.ActiveSelf);
+        var key = host.Find("Key(Clone)")!;
+        int metres = (int)System.Numerics.Vector3.Distance(host.Find("Player")!.Position, key.Position);
+        Assert.Equal($"KEY : {metres} M", pointer.Label!.text);
+        host.World.Destroy(key);
+        host.Step(2);
+        Assert.False(pointer.Object.ActiveSelf);
+    }
 }

@@ -39,6 +39,7 @@ public static class LevelViewsBuilder
         WinView(c, hud);
         FailureView(c, hud);
         c.GO_Banner = AlarmBanner(hud.GameplayPanel, hud.AlarmMessage);
+        c.Key_Pointer = KeyPointer(hud.GameplayPanel);
     }
 
     private static void PauseButton(Game_Controller c, SceneObject panel)
@@ -104,6 +105,19 @@ public static class LevelViewsBuilder
         rect.Stretch();
         strip.Object.SetActive(false);
         return strip.Object;
+    }
+
+    /// <summary>The key's distance where the lock clock stood in the cell (out of the cell it is hidden), shown once the key lies in the level.</summary>
+    private static KeyDistanceLabel KeyPointer(SceneObject panel)
+    {
+        var box = UiFactory.CreateImage(panel, "Key pointer", new Color(0.3f, 0.22f, 0.02f, 0.75f));
+        box.raycastTarget = false;
+        box.Object.GetComponent<UiRect>()!.Place(new Vector2(0.5f, 1f), new Vector2(0f, -82f), new Vector2(230f, 34f));
+        var label = Label(box.Object, "Key_Txt", "", "", 24f, TextAlign.MiddleCenter, new Color(1f, 0.85f, 0.3f), Centre, Vector2.Zero, new Vector2(220f, 32f));
+        var pointer = box.Object.AddComponent<KeyDistanceLabel>();
+        pointer.Label = label;
+        box.Object.SetActive(false);
+        return pointer;
     }
 
     private static void Bind(SceneObject button, Action action) => button.GetComponent<UiButton>()?.onClick.AddListener(action);
