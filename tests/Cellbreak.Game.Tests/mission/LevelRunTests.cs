@@ -297,4 +297,25 @@ public class LevelRunTests
         host.Step(2);
         Assert.False(pointer.Object.ActiveSelf);
     }
+
+    [Fact]
+    public void Esc_pauses_and_resumes_and_R_restarts_from_the_failure_view()
+    {
+        using var host = GameplayStage.Load(1);
+        host.Step(2);
+        host.TapKey(Platform.Input.Key.Escape);
+        host.Step(2);
+        Assert.True(C.IsPaused);
+        host.TapKey(Platform.Input.Key.Escape);
+        host.Step(2);
+        Assert.False(C.IsPaused);
+        Assert.Equal(1f, host.World.Time.timeScale);
+
+        LoseAndWaitForTheView(host, LossCause.GuardFist);
+        var lost = C;
+        host.TapKey(Platform.Input.Key.R);
+        host.Step(3);
+        Assert.NotSame(lost, C); // the scene was built again
+        Assert.Equal(LevelPhase.Cell, C.Phase);
+    }
 }

@@ -45,6 +45,7 @@ public static class LevelPropsBuilder
             Mesh(note, "Paper", PrimitiveShape.Box, new Vector3(0f, 0.01f, 0f), new Vector3(0.32f, 0.01f, 0.42f), LevelPalette.Paper);
             Mesh(note, "Writing", PrimitiveShape.Box, new Vector3(0f, 0.017f, 0.04f), new Vector3(0.22f, 0.004f, 0.05f), LevelPalette.KeypadBody);
             Glow(note, "Glint", PrimitiveShape.Cylinder, new Vector3(0f, 0.006f, 0f), new Vector3(0.7f, 0.004f, 0.7f), LevelPalette.TriggerGlow);
+            Sparkle(note);
             note.SetActive(false);
             notes[i] = note;
         }
@@ -66,6 +67,27 @@ public static class LevelPropsBuilder
         capsule.center = new Vector3(0f, 1f, 0f);
         Glow(trigger, "Marker", PrimitiveShape.Cylinder, new Vector3(0f, 0.02f, 0f), new Vector3(1.1f, 0.02f, 1.1f), LevelPalette.TriggerGlow);
         return trigger;
+    }
+
+    /// <summary>A slow rise of glowing motes over a revealed note, so it is seen from across the yard.</summary>
+    private static void Sparkle(SceneObject note)
+    {
+        var o = note.World.CreateObject("Sparkle", note);
+        o.LocalRotation = Rotations.Euler(-90f, 0f, 0f); // up
+        var p = o.AddComponent<Cellbreak.Platform.Effects.ParticleEffect>();
+        p.loop = true;
+        p.playOnAwake = true;
+        p.emissionRate = 14f;
+        p.maxParticles = 48;
+        p.lifetime = 1.6f;
+        p.startSpeed = 0.9f;
+        p.spreadAngle = 12f;
+        p.emitRadius = 0.25f;
+        p.startSize = 0.12f;
+        p.endSize = 0.04f;
+        p.startColor = LevelPalette.TriggerGlow;
+        p.endColor = LevelPalette.TriggerGlow.WithAlpha(0f);
+        p.additive = true;
     }
 
     private static void BuildHealthBox(SceneObject box)
