@@ -1,6 +1,7 @@
 using Cellbreak.Platform.Core;
 using Cellbreak.Platform.Timing;
 using Cellbreak.Progress;
+using Cellbreak.Shell;
 
 namespace Cellbreak.Mission;
 
@@ -52,6 +53,21 @@ public sealed partial class Game_Controller
     {
         Time.timeScale = 1f;
         World.Scenes.ReloadActive();
+    }
+
+    /// <summary>
+    /// Restart from a result view (its button or R): like the shell's restart, it costs a stamina point; with none
+    /// left the view says so and stays.
+    /// </summary>
+    public void RestartFromResult()
+    {
+        if (_phase is not (LevelPhase.Won or LevelPhase.Lost)) return;
+        if (!BrawnManager.Instance.TrySpendBrawn())
+        {
+            if (Msg_Txt != null) Msg_Txt.text = Chinese ? "体力不足，请稍后再来" : "NO STAMINA LEFT: IT REFILLS ONE POINT EVERY 5 MINUTES";
+            return;
+        }
+        RestartBtn();
     }
 
     /// <summary>The first scene.</summary>

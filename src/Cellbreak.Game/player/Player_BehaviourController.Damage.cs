@@ -5,6 +5,7 @@ using Cellbreak.Platform.Effects;
 using Cellbreak.Platform.Physics;
 using Cellbreak.Platform.Timing;
 using Cellbreak.Progress;
+using Cellbreak.Shell;
 
 namespace Cellbreak.Player;
 
@@ -189,7 +190,7 @@ public partial class Player_BehaviourController
                 controller?.Level_Complete();
                 break;
             case "Money(Clone)":
-                AddCoins(CoinsPerPickup);
+                BrawnManager.Instance.AddCoins(CoinsPerPickup);
                 controller?.Cash_Picked();
                 break;
             case "HealthBox(Clone)":
@@ -203,11 +204,6 @@ public partial class Player_BehaviourController
 
     /// <summary>Coins in one money drop.</summary>
     public const int CoinsPerPickup = 100;
-
-    /// <summary>The shell's coin balance grows (the one place that pays coins from a pickup).</summary>
-    private void AddCoins(int coins) => World.Prefs.SetInt(CoinsKey, World.Prefs.GetInt(CoinsKey, 0) + coins);
-
-    private const string CoinsKey = "DuskCoins"; // the shell's coin balance
 
     private IEnumerator<Wait> Hide_Msg()
     {

@@ -299,9 +299,9 @@ public class LevelRunTests
     }
 
     [Fact]
-    public void Esc_pauses_and_resumes_and_R_restarts_from_the_failure_view()
+    public void Esc_pauses_and_resumes_and_R_restarts_from_the_failure_view_for_a_stamina_point()
     {
-        using var host = GameplayStage.Load(1);
+        using var host = GameplayStage.Load(1, prefs: p => p.SetInt(Cellbreak.Shell.State.ShellKeys.Brawns, 0));
         host.Step(2);
         host.TapKey(Platform.Input.Key.Escape);
         host.Step(2);
@@ -315,7 +315,14 @@ public class LevelRunTests
         var lost = C;
         host.TapKey(Platform.Input.Key.R);
         host.Step(3);
+        Assert.Same(lost, C); // no stamina: the view stays and says so
+        Assert.StartsWith("NO STAMINA LEFT", C.Msg_Txt!.text);
+
+        Cellbreak.Shell.BrawnManager.Instance.AddBrawns(2);
+        host.TapKey(Platform.Input.Key.R);
+        host.Step(3);
         Assert.NotSame(lost, C); // the scene was built again
+        Assert.Equal(1, Cellbreak.Shell.BrawnManager.Instance.Brawns);
         Assert.Equal(LevelPhase.Cell, C.Phase);
     }
 }

@@ -136,7 +136,7 @@ public class PlayerDamageTests
         Assert.Equal((2, true), (host.World.Prefs.GetInt(PrefKeys.Weapon, 0), p.Pistol_Check));
 
         Drop(host, DropTemplates.Money);
-        Assert.Equal(100, host.World.Prefs.GetInt("DuskCoins", 0));
+        Assert.Equal(100, Cellbreak.Shell.BrawnManager.Instance.Coins);
         Assert.True(c.Cash_Msg!.ActiveSelf);
 
         Touch(host, "Bar", "Enemy");

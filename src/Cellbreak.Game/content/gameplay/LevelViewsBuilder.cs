@@ -68,7 +68,7 @@ public static class LevelViewsBuilder
         next.onClick.AddListener(() => NextLevel(c));
         var restart = Button(view, "Restart", "重新开始 (R)", "RESTART (R)", Centre, new Vector2(0f, -140f), ButtonSize);
         restart.AddHotkey(Key.R);
-        restart.onClick.AddListener(c.RestartBtn);
+        restart.onClick.AddListener(c.RestartFromResult);
         Button(view, "Menu", "主菜单", "MENU", Centre, new Vector2(230f, -140f), ButtonSize).onClick.AddListener(c.MenuBtn);
     }
 
@@ -89,7 +89,7 @@ public static class LevelViewsBuilder
 
         var restart = Button(view, "Restart", "重新开始 (R)", "RESTART (R)", Centre, new Vector2(-120f, -200f), ButtonSize);
         restart.AddHotkey(Key.R);
-        restart.onClick.AddListener(c.RestartBtn);
+        restart.onClick.AddListener(c.RestartFromResult);
         Button(view, "Menu", "主菜单", "MENU", Centre, new Vector2(120f, -200f), ButtonSize).onClick.AddListener(c.MenuBtn);
     }
 
