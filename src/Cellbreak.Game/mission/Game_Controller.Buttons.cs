@@ -22,6 +22,8 @@ public sealed partial class Game_Controller
 
     public const float CashMessageTime = 1.5f, TipTime = 7.5f, CutSceneDelay = 2f;
 
+    private bool _hintBeforePause;
+
     // A continue was paid for (cash or a watched video) since the last loss.
     private bool _continuePaid;
 
@@ -34,6 +36,9 @@ public sealed partial class Game_Controller
         if (!InPlay || IsPaused) return;
         IsPaused = true;
         Gameplay_Panel?.SetActive(false);
+        // The level hint would show through the pause view's title: put it away until play resumes.
+        _hintBeforePause = TIP != null && TIP.ActiveSelf;
+        TIP?.SetActive(false);
         Time.timeScale = 0f;
         ShowPausePanel();
     }
@@ -44,6 +49,7 @@ public sealed partial class Game_Controller
         if (!IsPaused) return;
         IsPaused = false;
         Gameplay_Panel?.SetActive(true);
+        if (_hintBeforePause) TIP?.SetActive(true);
         HidePausePanel();
         Time.timeScale = 1f;
     }
