@@ -137,7 +137,7 @@ public sealed partial class Game_Controller
         ShowAlarmBanner(false);
         Time.timeScale = 1f;
         if (TotalTime <= ContinueTime) TotalTime = ContinueTime;
-        if (Constants.isSoundOn()) AlarmSound(false);
+        if (Constants.isSoundOn(World)) AlarmSound(false);
         Fader?.SetActive(false);
 
         // Both clocks can fail the level again, and the general alarm can sound again.

@@ -117,7 +117,7 @@ public sealed partial class Game_Controller
         ClockPulser()?.SetPulsing(true);
         if (GO_Msg != null) GO_Msg.text = Chinese ? ChineseAlarm : EnglishAlarm;
         ShowAlarmBanner(true);
-        if (Constants.isSoundOn()) AlarmSound(true);
+        if (Constants.isSoundOn(World)) AlarmSound(true);
         Alarm_Chk = true;
         GeneralAlarmSounded = true;
     }
@@ -129,7 +129,7 @@ public sealed partial class Game_Controller
     {
         _alarmSource ??= GetComponent<AudioSource>();
         if (_alarmSource == null) return;
-        if (on && !Constants.isSoundOn()) return;
+        if (on && !Constants.isSoundOn(World)) return;
         _alarmSource.enabled = on;
     }
 

@@ -70,7 +70,7 @@ public sealed partial class Game_Controller
         if (Msg_Txt != null) Msg_Txt.text = "";
         ShowCash();
         if (Xp_Img != null) Xp_Img.fillAmount = World.Prefs.GetFloat(PrefKeys.XpBar, 0f);
-        if (Constants.isSoundOn()) AlarmSound(false);
+        if (Constants.isSoundOn(World)) AlarmSound(false);
     }
 
     /// <summary>2 s; the player vanishes and an escape effect shows; 5 s; on to the win view.</summary>
