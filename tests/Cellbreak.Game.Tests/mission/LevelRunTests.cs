@@ -325,4 +325,18 @@ public class LevelRunTests
         Assert.Equal(1, Cellbreak.Shell.BrawnManager.Instance.Brawns);
         Assert.Equal(LevelPhase.Cell, C.Phase);
     }
+
+    [Fact]
+    public void Alerting_all_cruisers_spends_each_cars_sight_and_sends_it_after_the_player()
+    {
+        using var host = GameplayStage.Load(11);
+        var cars = new List<Cellbreak.Opponents.Surveillance.PoliceVehicle_Behaviour>();
+        host.World.FindAll(cars);
+        Assert.Equal(2, cars.Count);
+        C.P_Cruiser = cars.ConvertAll(car => car.Object).ToArray();
+        C.Alert_AllCrusiers();
+        host.StepSeconds(1f); // a car takes a moment to react
+        Assert.All(cars, car => Assert.True(car.IsAlert));
+        Assert.All(cars, car => Assert.Null(car.Eyes!.FindChild(Cellbreak.Opponents.Vision.Enemy_FrontView.CloseName)));
+    }
 }
