@@ -77,6 +77,7 @@ public static class GameplayScene
 
         Wire(controller, catalogue, hud, points, notes, doorTrigger, gameplay, camera);
         LocksBuilder.Build(world, controller, hud, level, doorTrigger, gameplay);
+        LevelViewsBuilder.Build(controller, hud, notes, player);
         world.Log.Write("Gameplay: level " + levelNumber + " (" + level.Level_name + ") built with "
             + level.EnemyPostions.Count + " guards");
     }
@@ -120,7 +121,6 @@ public static class GameplayScene
         c.Fader = hud.Fader;
         c.TouchArea = hud.TouchArea;
         hud.TouchAreaClose.onClick.AddListener(c.CloseT_Panel);
-        LevelViewsBuilder.Build(c, hud);
 
         var resources = c.Object.World.Resources;
         var alarm = c.Object.AddComponent<AudioSource>();

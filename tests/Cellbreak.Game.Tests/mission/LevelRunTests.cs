@@ -339,4 +339,33 @@ public class LevelRunTests
         Assert.All(cars, car => Assert.True(car.IsAlert));
         Assert.All(cars, car => Assert.Null(car.Eyes!.FindChild(Cellbreak.Opponents.Vision.Enemy_FrontView.CloseName)));
     }
+
+    [Fact]
+    public void The_codes_appear_at_the_kill_count_and_a_note_walked_up_to_lists_its_code_in_the_hud()
+    {
+        using var host = GameplayStage.Load(1); // level 1 reveals the codes at its second kill
+        var guards = new List<SceneObject>();
+        host.World.FindAllWithTag("Enemy", guards);
+        C.Enemy_Count(guards[0]);
+        host.Step();
+        Assert.All(C.Passcode_imgs, note => Assert.False(note.ActiveSelf));
+        C.Enemy_Count(guards[1]);
+        host.Step();
+        Assert.All(C.Passcode_imgs, note => Assert.True(note.ActiveSelf));
+        Assert.Null(host.Find("Codes found")); // nothing read yet
+
+        var codes = new List<int>();
+        var player = host.Find("Player")!;
+        for (int i = 0; i < C.Passcode_imgs.Length; i++)
+        {
+            player.GetComponent<Platform.Navigation.NavAgent>()!.Warp(C.Passcode_imgs[i].Position);
+            host.Step(2);
+            var line = host.Find("Code line " + (i + 1));
+            Assert.NotNull(line);
+            int code = int.Parse(line!.FindDescendant("Passcode " + (i + 3))!.GetComponent<Platform.UI.UiLabel>()!.text);
+            Assert.InRange(code, LowestCode, HighestCode);
+            codes.Add(code);
+        }
+        Assert.Contains(C.PassCode, codes);
+    }
 }

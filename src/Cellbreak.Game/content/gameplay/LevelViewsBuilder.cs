@@ -27,7 +27,7 @@ public static class LevelViewsBuilder
     /// <summary>The views' own canvas draws above the HUD canvas and everything later added to it (radar, camera buttons).</summary>
     public const int ViewsSortOrder = 20;
 
-    public static void Build(Game_Controller c, GameplayHud hud)
+    public static void Build(Game_Controller c, GameplayHud hud, SceneObject[] notes, SceneObject player)
     {
         var views = UiFactory.CreateCanvas(c.Object.World, "Level views", sortOrder: ViewsSortOrder).Object;
         hud.Completed.SetParent(views, keepWorldPose: false);
@@ -40,6 +40,7 @@ public static class LevelViewsBuilder
         FailureView(c, hud);
         c.GO_Banner = AlarmBanner(hud.GameplayPanel, hud.AlarmMessage);
         c.Key_Pointer = KeyPointer(hud.GameplayPanel);
+        CodesFound(hud, notes, player);
     }
 
     private static void PauseButton(Game_Controller c, SceneObject panel)
@@ -105,6 +106,40 @@ public static class LevelViewsBuilder
         rect.Stretch();
         strip.Object.SetActive(false);
         return strip.Object;
+    }
+
+    /// <summary>
+    /// The codes found: a list at the right under the camera button, one line per note ("NOTE 2   4821"), each shown
+    /// once the player has walked up to its note; the second label of each note's code is the line's value.
+    /// </summary>
+    private static void CodesFound(GameplayHud hud, SceneObject[] notes, SceneObject player)
+    {
+        var texts = hud.PasscodeTexts;
+        const int SecondLabel = 3; // the code of note i shows in labels i and i + 3
+        int count = Math.Min(notes.Length, Math.Min(SecondLabel, texts.Length - SecondLabel));
+        var list = UiFactory.CreateImage(hud.GameplayPanel, "Codes found", new Color(0.05f, 0.06f, 0.08f, 0.7f));
+        list.raycastTarget = false;
+        list.Object.GetComponent<UiRect>()!.Place(new Vector2(1f, 1f), new Vector2(-20f, -172f), new Vector2(236f, 40f + 36f * count));
+        Label(list.Object, "Caption", "找到的密码", "CODES FOUND", 18f, TextAlign.MiddleLeft, Caption, new Vector2(0f, 1f), new Vector2(12f, -4f), new Vector2(210f, 30f));
+        for (int i = 0; i < count; i++)
+        {
+            var line = UiFactory.CreateRect(list.Object, "Code line " + (i + 1)).Place(new Vector2(0f, 1f), new Vector2(0f, -36f - 36f * i), new Vector2(236f, 34f)).Object;
+            string n = (i + 1).ToString(System.Globalization.CultureInfo.InvariantCulture);
+            Label(line, "Note", "纸条 " + n, "NOTE " + n, 20f, TextAlign.MiddleLeft, Caption, new Vector2(0f, 0.5f), new Vector2(12f, 0f), new Vector2(100f, 30f));
+            var value = texts[i + SecondLabel];
+            value.Object.SetParent(line, keepWorldPose: false);
+            var rect = value.Object.GetComponent<UiRect>()!;
+            rect.Place(new Vector2(1f, 0.5f), new Vector2(-12f, 0f), new Vector2(110f, 30f));
+            value.alignment = TextAlign.MiddleRight;
+            value.color = new Color(1f, 0.85f, 0.3f);
+            line.SetActive(false);
+
+            var reader = notes[i].AddComponent<NoteReader>();
+            reader.Player = player;
+            reader.Line = line;
+            reader.List = list.Object;
+        }
+        list.Object.SetActive(false);
     }
 
     /// <summary>The key's distance where the lock clock stood in the cell (out of the cell it is hidden), shown once the key lies in the level.</summary>
