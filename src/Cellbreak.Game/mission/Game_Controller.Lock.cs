@@ -1,3 +1,5 @@
+using Cellbreak.Puzzles;
+
 namespace Cellbreak.Mission;
 
 /// <summary>
@@ -7,8 +9,21 @@ namespace Cellbreak.Mission;
 public sealed partial class Game_Controller
 {
     /// <summary>Marks the cell's pin lock as failed (its <c>False_Lock</c>).</summary>
-    partial void SetFalseLock();
+    private void SetFalseLock()
+    {
+        var pick = CellLock();
+        if (pick != null) pick.False_Lock = true;
+    }
 
     /// <summary>Clears the failed mark for a continue.</summary>
-    partial void ClearFalseLock();
+    private void ClearFalseLock()
+    {
+        var pick = CellLock();
+        if (pick != null) pick.False_Lock = false;
+    }
+
+    // The scene names the lock's pick as F_Lock; otherwise the pick that registered itself.
+    private Moving_Pin? CellLock() =>
+        (F_Lock != null && !F_Lock.IsDestroyed ? F_Lock.GetComponent<Moving_Pin>() : null)
+        ?? (Moving_Pin.Instance is { IsDestroyed: false } pick ? pick : null);
 }

@@ -35,6 +35,7 @@ public sealed partial class Game_Controller
     public void Level_Complete()
     {
         if (!InPlay) return;
+        World.Log.Write("Game_Controller: level complete");
         EnterPhase(LevelPhase.Completing);
         Gameplay_Panel?.SetActive(false);
         TIP?.SetActive(false);
@@ -60,6 +61,7 @@ public sealed partial class Game_Controller
     public void Level_GameOver(LossCause cause)
     {
         if (!InPlay) return;
+        World.Log.Write("Game_Controller: level lost (" + CauseName(cause) + ")");
         LastLoss = cause;
         EnterPhase(LevelPhase.Failing);
         Gameplay_Panel?.SetActive(false);
@@ -124,6 +126,18 @@ public sealed partial class Game_Controller
     /// </summary>
     public static string TimeTakenText(float playedSeconds, bool chinese) =>
         Math.Max(0, (int)playedSeconds).ToString(CultureInfo.InvariantCulture) + (chinese ? ChineseSeconds : EnglishSeconds);
+
+    private static string CauseName(LossCause cause) => cause switch
+    {
+        LossCause.LockClock => "lock clock",
+        LossCause.LevelClock => "level clock",
+        LossCause.GuardFist => "a guard's fist",
+        LossCause.GuardKnife => "a guard's knife",
+        LossCause.GuardBullet => "a guard's bullet",
+        LossCause.DogBite => "a dog",
+        LossCause.IntruderAlarm => "intruder alarm",
+        _ => "unknown",
+    };
 
     /// <summary>The failure view's line for a cause, in the display language.</summary>
     public static string CauseText(LossCause cause, bool chinese) => cause switch
