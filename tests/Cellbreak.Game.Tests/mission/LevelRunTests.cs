@@ -164,6 +164,8 @@ public class LevelRunTests
         C.LockTime = -0.99f;
         host.Step();
         Assert.Equal((LevelPhase.Failing, true), (C.Phase, C.Lock_Chk));
+        var pick = C.F_Lock!.GetComponent<Cellbreak.Puzzles.Moving_Pin>()!;
+        Assert.True(pick.False_Lock);
         host.StepSeconds(2.05f);
         Assert.False(lockView.ActiveSelf);
         Assert.Equal("THE LOCK CLOCK RAN OUT BEFORE THE LOCK OPENED", C.Cause_Txt!.text);
@@ -174,6 +176,7 @@ public class LevelRunTests
         Assert.True(lockView.ActiveSelf);
         Assert.Equal(design.Door_LockPick_Time, C.LockTime, 1);
         Assert.False(C.Lock_Chk);
+        Assert.False(pick.False_Lock);
         host.StepSeconds(0.5f);
         Assert.True(C.LockTime < design.Door_LockPick_Time);
 
