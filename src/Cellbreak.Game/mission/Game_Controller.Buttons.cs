@@ -2,6 +2,7 @@ using Cellbreak.Platform.Core;
 using Cellbreak.Platform.Timing;
 using Cellbreak.Progress;
 using Cellbreak.Shell;
+using Cellbreak.Shell.Panels;
 
 namespace Cellbreak.Mission;
 
@@ -27,14 +28,13 @@ public sealed partial class Game_Controller
     // A continue was paid for (cash or a watched video) since the last loss.
     private bool _continuePaid;
 
-    /// <summary>The pause view is open.</summary>
-    public bool IsPaused { get; private set; }
+    /// <summary>The pause panel is open.</summary>
+    public bool IsPaused => UIManager.GetPanel<PausePanel>() != null;
 
-    /// <summary>The HUD's pause button (and Esc): the play controls away, time stopped, the pause view.</summary>
+    /// <summary>The HUD's pause button: the play controls away, time stopped, the pause panel (Esc and Start open it through the scene's shell script).</summary>
     public void Level_Paused()
     {
         if (!InPlay || IsPaused) return;
-        IsPaused = true;
         Gameplay_Panel?.SetActive(false);
         // The level hint would show through the pause view's title: put it away until play resumes.
         _hintBeforePause = TIP != null && TIP.ActiveSelf;
@@ -47,7 +47,6 @@ public sealed partial class Game_Controller
     public void ResumeBtn()
     {
         if (!IsPaused) return;
-        IsPaused = false;
         Gameplay_Panel?.SetActive(true);
         if (_hintBeforePause) TIP?.SetActive(true);
         HidePausePanel();
@@ -59,21 +58,6 @@ public sealed partial class Game_Controller
     {
         Time.timeScale = 1f;
         World.Scenes.ReloadActive();
-    }
-
-    /// <summary>
-    /// Restart from a result view (its button or R): like the shell's restart, it costs a stamina point; with none
-    /// left the view says so and stays.
-    /// </summary>
-    public void RestartFromResult()
-    {
-        if (_phase is not (LevelPhase.Won or LevelPhase.Lost)) return;
-        if (!BrawnManager.Instance.TrySpendBrawn())
-        {
-            if (Msg_Txt != null) Msg_Txt.text = Chinese ? "体力不足，请稍后再来" : "NO STAMINA LEFT: IT REFILLS ONE POINT EVERY 5 MINUTES";
-            return;
-        }
-        RestartBtn();
     }
 
     /// <summary>The first scene.</summary>
@@ -204,10 +188,14 @@ public sealed partial class Game_Controller
 
     // ---- views and services that the shell and the host will take over, one method each ----
 
-    /// <summary>The pause view (the scene's own until the shell's pause panel takes over).</summary>
-    private void ShowPausePanel() => Lvl_Paused?.SetActive(true);
+    /// <summary>The shell's pause panel (resume, restart, home).</summary>
+    private void ShowPausePanel() => UIManager.ShowPanel<PausePanel>();
 
-    private void HidePausePanel() => Lvl_Paused?.SetActive(false);
+    private void HidePausePanel()
+    {
+        Lvl_Paused?.SetActive(false);
+        UIManager.HidePanel<PausePanel>();
+    }
 
     /// <summary>
     /// Asks for a rewarded video; the answer comes back through <see cref="OnContinueVideo"/>. No video service

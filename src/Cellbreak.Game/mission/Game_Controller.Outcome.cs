@@ -3,7 +3,10 @@ using Cellbreak.Platform.Core;
 using Cellbreak.Platform.Timing;
 using Cellbreak.Platform.UI;
 using Cellbreak.Player;
+using Cellbreak.Platform.Input;
 using Cellbreak.Progress;
+using Cellbreak.Shell;
+using Cellbreak.Shell.Panels;
 
 namespace Cellbreak.Mission;
 
@@ -152,12 +155,22 @@ public sealed partial class Game_Controller
         _ => "",
     };
 
-    // ---- the result views: one method per view, so the shell's panels can take over each in one place ----
+    // ---- the result panels: one method per panel ----
 
-    /// <summary>The win view (the scene's own until the shell's win panel takes over).</summary>
-    private void ShowWinPanel() => Lvl_Completed?.SetActive(true);
+    /// <summary>
+    /// The shell's win panel (next, restart, home; R restarts, Enter takes next), over the scene's own strip with
+    /// the time taken and the accuracy.
+    /// </summary>
+    private void ShowWinPanel()
+    {
+        Lvl_Completed?.SetActive(true);
+        UIManager.ShowPanel<WinPanel>().restartBtn?.AddHotkey(Key.R);
+    }
 
-    /// <summary>The failure view with its cause; video and cash continue offered, the final continue hidden until paid.</summary>
+    /// <summary>
+    /// The shell's lost panel (restart, home; R restarts) with the scene's failure view around it: the cause, the
+    /// cash, video and cash continue offered, the final continue hidden until paid.
+    /// </summary>
     private void ShowLostPanel()
     {
         if (Cause_Txt != null) Cause_Txt.text = CauseText(LastLoss, Chinese);
@@ -165,9 +178,14 @@ public sealed partial class Game_Controller
         if (ContinueBtns.Length > 1) ContinueBtns[1]?.SetActive(true);
         if (ContinueBtns.Length > 2) ContinueBtns[2]?.SetActive(false);
         Lvl_Failed?.SetActive(true);
+        UIManager.ShowPanel<LostPanel>().restartBtn?.AddHotkey(Key.R);
     }
 
-    private void HideLostPanel() => Lvl_Failed?.SetActive(false);
+    private void HideLostPanel()
+    {
+        Lvl_Failed?.SetActive(false);
+        UIManager.HidePanel<LostPanel>();
+    }
 
     private void ShowCash()
     {

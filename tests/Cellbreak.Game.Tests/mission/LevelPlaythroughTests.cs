@@ -170,6 +170,7 @@ public class LevelPlaythroughTests
         // 7. the completion, then the win view with time stopped
         host.StepSeconds(8.2f);
         Assert.NotNull(host.Find("Lvl_Completed"));
+        Assert.NotNull(Cellbreak.Shell.UIManager.GetPanel<Cellbreak.Shell.Panels.WinPanel>());
         Assert.Equal(0f, host.World.Time.timeScale);
         Assert.EndsWith(" Secs", c.T!.text);
     }

@@ -57,6 +57,7 @@ public class LevelRunTests
         Assert.Equal(LevelPhase.Lost, C.Phase);
         Assert.Equal(0f, host.World.Time.timeScale);
         Assert.True(C.Lvl_Failed!.ActiveSelf);
+        Assert.NotNull(Cellbreak.Shell.UIManager.GetPanel<Cellbreak.Shell.Panels.LostPanel>());
         Assert.Equal("THE LEVEL CLOCK RAN OUT", C.Cause_Txt!.text);
         Assert.True(C.ContinueBtns[0].ActiveSelf);
         Assert.True(C.ContinueBtns[1].ActiveSelf);
@@ -218,6 +219,7 @@ public class LevelRunTests
         host.StepSeconds(1f);
         Assert.Equal(LevelPhase.Won, C.Phase);
         Assert.True(C.Lvl_Completed.ActiveSelf);
+        Assert.NotNull(Cellbreak.Shell.UIManager.GetPanel<Cellbreak.Shell.Panels.WinPanel>());
         Assert.False(C.Time_Chk);
         Assert.Equal(0f, host.World.Time.timeScale);
         Assert.Equal($"{(int)C.PlayedSeconds} Secs", C.T!.text);
@@ -261,16 +263,17 @@ public class LevelRunTests
     {
         using var host = GameplayStage.Load(1);
         C.Level_Paused();
-        Assert.Equal((0f, true, false), (host.World.Time.timeScale, C.Lvl_Paused!.ActiveSelf, C.Gameplay_Panel!.ActiveSelf));
+        Assert.Equal((0f, true, false), (host.World.Time.timeScale, C.IsPaused, C.Gameplay_Panel!.ActiveSelf));
         float t = C.TotalTime;
         host.StepSeconds(1f);
         Assert.Equal(t, C.TotalTime);
         C.ResumeBtn();
-        Assert.Equal((1f, false, true), (host.World.Time.timeScale, C.Lvl_Paused.ActiveSelf, C.Gameplay_Panel.ActiveSelf));
+        host.Step();
+        Assert.Equal((1f, false, true), (host.World.Time.timeScale, C.IsPaused, C.Gameplay_Panel.ActiveSelf));
 
         LoseAndWaitForTheView(host, LossCause.GuardFist);
         C.Level_Paused();
-        Assert.False(C.Lvl_Paused.ActiveSelf);
+        Assert.False(C.IsPaused);
     }
 
     [Fact]
@@ -302,31 +305,23 @@ public class LevelRunTests
     }
 
     [Fact]
-    public void Esc_pauses_and_resumes_and_R_restarts_from_the_failure_view_for_a_stamina_point()
+    public void Esc_pauses_and_resumes_and_R_restarts_from_the_lost_panel_for_a_stamina_point()
     {
-        using var host = GameplayStage.Load(1, prefs: p => p.SetInt(Cellbreak.Shell.State.ShellKeys.Brawns, 0));
+        using var host = GameplayStage.Load(1, prefs: p => p.SetInt(Cellbreak.Shell.State.ShellKeys.Brawns, 2));
         host.Step(2);
         host.TapKey(Platform.Input.Key.Escape);
         host.Step(2);
         Assert.True(C.IsPaused);
         host.TapKey(Platform.Input.Key.Escape);
-        host.Step(2);
+        host.StepSeconds(1f);
         Assert.False(C.IsPaused);
         Assert.Equal(1f, host.World.Time.timeScale);
 
         LoseAndWaitForTheView(host, LossCause.GuardFist);
         var lost = C;
         host.TapKey(Platform.Input.Key.R);
-        host.Step(3);
-        Assert.Same(lost, C); // no stamina: the view stays and says so
-        Assert.StartsWith("NO STAMINA LEFT", C.Msg_Txt!.text);
-
-        Cellbreak.Shell.BrawnManager.Instance.AddBrawns(2);
-        host.TapKey(Platform.Input.Key.R);
-        host.Step(3);
-        Assert.NotSame(lost, C); // the scene was built again
+        Assert.True(host.StepUntil(() => Game_Controller.Instance != null && !ReferenceEquals(lost, Game_Controller.Instance), 600), "R did not restart the level");
         Assert.Equal(1, Cellbreak.Shell.BrawnManager.Instance.Brawns);
-        Assert.Equal(LevelPhase.Cell, C.Phase);
     }
 
     [Fact]

@@ -10,10 +10,10 @@ using static Cellbreak.Content.Gameplay.HudBuilder;
 namespace Cellbreak.Content.Gameplay;
 
 /// <summary>
-/// The buttons of the level's own views, bound to the mission controller: the HUD's pause button (Esc, Start),
-/// the pause view (resume on Esc, restart, menu), the win view (next on Enter, restart on R, menu) and the failure
-/// view (its three continue buttons, the final continue on Enter, restart on R, menu) with the line that says why
-/// the level was lost. The failure view is see-through, so the moment of the loss stays visible behind it.
+/// The level's own parts of its views, bound to the mission controller, around the shell's result panels: the
+/// HUD's pause button, the win strip (accuracy and time taken), the failure view (why the level was lost, the cash,
+/// its three continue buttons, the final continue on Enter) — see-through, so the moment of the loss stays visible
+/// behind it — the alarm banner, the key pointer and the list of codes found.
 /// </summary>
 public static class LevelViewsBuilder
 {
@@ -23,6 +23,9 @@ public static class LevelViewsBuilder
     private static readonly Vector2 Centre = new(0.5f, 0.5f);
     private static readonly Vector2 ButtonSize = new(210f, 64f);
     private static readonly Vector2 BannerSize = new(700f, 38f);
+
+    /// <summary>Rows of the result views clear of the shell's centred result panels (from the centre, canvas units).</summary>
+    private const float TopStrip = 300f, BottomStrip = -290f;
 
     /// <summary>The views' own canvas draws above the HUD canvas and everything later added to it (radar, camera buttons).</summary>
     public const int ViewsSortOrder = 20;
@@ -35,7 +38,6 @@ public static class LevelViewsBuilder
         hud.Paused.SetParent(views, keepWorldPose: false);
         c.GC_Anim = CompletionBuilder.Build(views, hud.CompletionEffects);
         PauseButton(c, hud.GameplayPanel);
-        PauseView(c, hud.Paused);
         WinView(c, hud);
         FailureView(c, hud);
         c.GO_Banner = AlarmBanner(hud.GameplayPanel, hud.AlarmMessage);
@@ -45,53 +47,52 @@ public static class LevelViewsBuilder
 
     private static void PauseButton(Game_Controller c, SceneObject panel)
     {
+        // Esc and Start reach the pause panel through the scene's shell script; this is the button to click.
         var pause = Button(panel, "Pause", "暂停", "PAUSE", new Vector2(1f, 1f), new Vector2(-300f, -45f), new Vector2(130f, 48f));
-        pause.AddHotkey(Key.Escape).AddHotkey(GamepadButton.Start);
         pause.onClick.AddListener(c.Level_Paused);
     }
 
-    private static void PauseView(Game_Controller c, SceneObject view)
-    {
-        var resume = Button(view, "Resume", "继续游戏", "RESUME", Centre, new Vector2(0f, 30f), ButtonSize);
-        resume.AddHotkey(Key.Escape).AddHotkey(GamepadButton.Start).AddHotkey(Key.Enter);
-        resume.onClick.AddListener(c.ResumeBtn);
-        Button(view, "Restart", "重新开始", "RESTART", Centre, new Vector2(0f, -50f), ButtonSize).onClick.AddListener(c.RestartBtn);
-        Button(view, "Menu", "主菜单", "MENU", Centre, new Vector2(0f, -130f), ButtonSize).onClick.AddListener(c.MenuBtn);
-    }
-
+    /// <summary>Above the shell's win panel: a strip with the accuracy and the time taken.</summary>
     private static void WinView(Game_Controller c, GameplayHud hud)
     {
         var view = hud.Completed;
-        Label(view, "Accuracy caption", "命中率", "ACCURACY", 22f, TextAlign.MiddleRight, Caption, Centre, new Vector2(-170f, 10f), new Vector2(200f, 40f));
-        Label(view, "Time caption", "用时", "TIME TAKEN", 22f, TextAlign.MiddleRight, Caption, Centre, new Vector2(-170f, -40f), new Vector2(200f, 40f));
-        var next = Button(view, "Next", "下一关", "NEXT LEVEL", Centre, new Vector2(-230f, -140f), ButtonSize);
-        next.AddHotkey(Key.Enter).AddHotkey(GamepadButton.A);
-        next.onClick.AddListener(() => NextLevel(c));
-        var restart = Button(view, "Restart", "重新开始 (R)", "RESTART (R)", Centre, new Vector2(0f, -140f), ButtonSize);
-        restart.AddHotkey(Key.R);
-        restart.onClick.AddListener(c.RestartFromResult);
-        Button(view, "Menu", "主菜单", "MENU", Centre, new Vector2(230f, -140f), ButtonSize).onClick.AddListener(c.MenuBtn);
+        view.FindChild("Title")?.SetActive(false); // the win panel has its own
+        Label(view, "Accuracy caption", "命中率", "ACCURACY", 22f, TextAlign.MiddleRight, Caption, Centre, new Vector2(-250f, TopStrip), new Vector2(160f, 40f));
+        Place(hud.Accuracy, new Vector2(-110f, TopStrip), TextAlign.MiddleLeft);
+        Label(view, "Time caption", "用时", "TIME TAKEN", 22f, TextAlign.MiddleRight, Caption, Centre, new Vector2(90f, TopStrip), new Vector2(160f, 40f));
+        Place(hud.TimeTaken, new Vector2(230f, TopStrip), TextAlign.MiddleLeft);
     }
 
+    private static void Place(UiLabel label, Vector2 at, TextAlign align)
+    {
+        label.Object.GetComponent<UiRect>()!.Place(Centre, at, new Vector2(200f, 40f));
+        label.alignment = align;
+    }
+
+    /// <summary>
+    /// Around the shell's lost panel: the cause and the cash above it, the message, the XP bar and the three continue
+    /// buttons below it (the final continue on Enter or A once paid).
+    /// </summary>
     private static void FailureView(Game_Controller c, GameplayHud hud)
     {
         var view = hud.Failed;
         var back = view.GetComponent<UiImage>();
         if (back != null) back.color = FailedBack;
-        c.Cause_Txt = Label(view, "Cause", "", "", 26f, TextAlign.MiddleCenter, CauseColor, Centre, new Vector2(0f, 100f), new Vector2(900f, 40f));
-        Label(view, "Cash caption", "现金", "CASH", 22f, TextAlign.MiddleRight, Caption, Centre, new Vector2(-120f, 60f), new Vector2(120f, 40f));
+        view.FindChild("Title")?.SetActive(false); // the lost panel has its own
+        c.Cause_Txt = Label(view, "Cause", "", "", 26f, TextAlign.MiddleCenter, CauseColor, Centre, new Vector2(0f, TopStrip), new Vector2(900f, 40f));
+        Label(view, "Cash caption", "现金", "CASH", 22f, TextAlign.MiddleRight, Caption, Centre, new Vector2(-120f, TopStrip - 44f), new Vector2(120f, 36f));
+        hud.Cash.Object.GetComponent<UiRect>()!.Place(Centre, new Vector2(0f, TopStrip - 44f), new Vector2(200f, 36f));
+        hud.FailMessage.Object.GetComponent<UiRect>()!.Place(Centre, new Vector2(0f, BottomStrip + 62f), new Vector2(900f, 32f));
+        hud.Xp.Object.Parent!.GetComponent<UiRect>()!.Place(Centre, new Vector2(0f, BottomStrip + 38f), new Vector2(360f, 12f));
 
         var buttons = hud.ContinueButtons;
+        for (int i = 0; i < buttons.Length; i++)
+            buttons[i].GetComponent<UiRect>()!.Place(Centre, new Vector2(-230f + 230f * i, BottomStrip), new Vector2(210f, 56f));
         Bind(buttons[0], c.Vid_Continue_Btn);
         Bind(buttons[1], c.Cash_Continue_Btn);
         var go = buttons[2].GetComponent<UiButton>();
         go?.AddHotkey(Key.Enter).AddHotkey(GamepadButton.A);
         Bind(buttons[2], c.Continue);
-
-        var restart = Button(view, "Restart", "重新开始 (R)", "RESTART (R)", Centre, new Vector2(-120f, -200f), ButtonSize);
-        restart.AddHotkey(Key.R);
-        restart.onClick.AddListener(c.RestartFromResult);
-        Button(view, "Menu", "主菜单", "MENU", Centre, new Vector2(120f, -200f), ButtonSize).onClick.AddListener(c.MenuBtn);
     }
 
     /// <summary>The alarm line reads as a banner: a dark red strip that holds it, shown with the alarm.</summary>
@@ -157,12 +158,4 @@ public static class LevelViewsBuilder
 
     private static void Bind(SceneObject button, Action action) => button.GetComponent<UiButton>()?.onClick.AddListener(action);
 
-    // The in-scene win view plays on through the level scenes; the shell's win panel takes this over.
-    private static void NextLevel(Game_Controller c)
-    {
-        var world = c.Object.World;
-        int next = Math.Min(world.Prefs.GetInt(PrefKeys.Level, 1) + 1, LevelScene.Count);
-        world.Time.timeScale = 1f;
-        world.Scenes.LoadScene(LevelScene.NameOf(next));
-    }
 }
