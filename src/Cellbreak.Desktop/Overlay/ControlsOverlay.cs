@@ -21,7 +21,7 @@ public sealed class ControlsOverlay
         ("镜头 自动 / 手动 Camera auto / manual", "V", "右摇杆按下 right-stick click"),
         ("暂停 / 返回 Pause / Back", "Esc", "Start / B"),
         ("菜单 选择 / 确认 Menus: select / press", "方向键 arrows, Tab / Enter, 空格 Space", "十字键 d-pad / A"),
-        ("结算: 重来 / 下一关·继续 Result: restart / next·continue", "R / Enter", "A"),
+        ("结算: 重来 / 第一个按钮 Result: restart / first button", "R / Enter", "A"),
         ("开锁 Pin lock", "空格 Space / 点击 click", ""),
         ("密码锁 Keypad", "数字 digits, Backspace, Enter", ""),
         ("全屏 Fullscreen", "F11 / Alt+Enter", ""),

@@ -366,4 +366,20 @@ public class LevelRunTests
         }
         Assert.Contains(C.PassCode, codes);
     }
+
+    [Fact]
+    public void The_continue_buttons_take_clicks_beside_the_shells_lost_panel()
+    {
+        using var host = GameplayStage.Load(1, prefs: p => p.SetInt(PrefKeys.Cash, 500));
+        LoseAndWaitForTheView(host, LossCause.GuardFist);
+        Assert.NotNull(Cellbreak.Shell.UIManager.GetPanel<Cellbreak.Shell.Panels.LostPanel>());
+        Cellbreak.Game.Tests.Puzzles.PuzzleInput.Click(host, "Cash continue");
+        Assert.Equal(0, host.World.Prefs.GetInt(PrefKeys.Cash, -1));
+        Assert.True(C.ContinueBtns[2].ActiveSelf);
+        host.Step(); // the button that just appeared is laid out
+        Cellbreak.Game.Tests.Puzzles.PuzzleInput.Click(host, "Continue");
+        host.Step(2);
+        Assert.Equal(LevelPhase.Cell, C.Phase);
+        Assert.Null(Cellbreak.Shell.UIManager.GetPanel<Cellbreak.Shell.Panels.LostPanel>());
+    }
 }

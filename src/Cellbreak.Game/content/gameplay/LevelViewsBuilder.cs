@@ -12,14 +12,13 @@ namespace Cellbreak.Content.Gameplay;
 /// <summary>
 /// The level's own parts of its views, bound to the mission controller, around the shell's result panels: the
 /// HUD's pause button, the win strip (accuracy and time taken), the failure view (why the level was lost, the cash,
-/// its three continue buttons, the final continue on Enter) — see-through, so the moment of the loss stays visible
+/// its three continue buttons, the final continue once paid) — see-through, so the moment of the loss stays visible
 /// behind it — the alarm banner, the key pointer and the list of codes found.
 /// </summary>
 public static class LevelViewsBuilder
 {
     private static readonly Color CauseColor = new(1f, 0.42f, 0.3f);
     private static readonly Color Caption = new(0.72f, 0.76f, 0.82f);
-    private static readonly Color FailedBack = new(0.02f, 0.03f, 0.05f, 0.5f);
     private static readonly Vector2 Centre = new(0.5f, 0.5f);
     private static readonly Vector2 ButtonSize = new(210f, 64f);
     private static readonly Vector2 BannerSize = new(700f, 38f);
@@ -27,8 +26,11 @@ public static class LevelViewsBuilder
     /// <summary>Rows of the result views clear of the shell's centred result panels (from the centre, canvas units).</summary>
     private const float TopStrip = 300f, BottomStrip = -290f;
 
-    /// <summary>The views' own canvas draws above the HUD canvas and everything later added to it (radar, camera buttons).</summary>
-    public const int ViewsSortOrder = 20;
+    /// <summary>
+    /// The views' own canvas draws above the HUD and above the shell's panels (their backdrop dims the level), so the
+    /// strips around a result panel stay bright and clickable; the views themselves leave the panel's centre free.
+    /// </summary>
+    public const int ViewsSortOrder = 60;
 
     public static void Build(Game_Controller c, GameplayHud hud, SceneObject[] notes, SceneObject player)
     {
@@ -57,10 +59,20 @@ public static class LevelViewsBuilder
     {
         var view = hud.Completed;
         view.FindChild("Title")?.SetActive(false); // the win panel has its own
+        LetThrough(view);
         Label(view, "Accuracy caption", "命中率", "ACCURACY", 22f, TextAlign.MiddleRight, Caption, Centre, new Vector2(-250f, TopStrip), new Vector2(160f, 40f));
         Place(hud.Accuracy, new Vector2(-110f, TopStrip), TextAlign.MiddleLeft);
         Label(view, "Time caption", "用时", "TIME TAKEN", 22f, TextAlign.MiddleRight, Caption, Centre, new Vector2(90f, TopStrip), new Vector2(160f, 40f));
         Place(hud.TimeTaken, new Vector2(230f, TopStrip), TextAlign.MiddleLeft);
+    }
+
+    /// <summary>A view over a shell panel: no backdrop of its own (the panel dims the level) and the pointer passes.</summary>
+    private static void LetThrough(SceneObject view)
+    {
+        var back = view.GetComponent<UiImage>();
+        if (back == null) return;
+        back.color = new Color(0f, 0f, 0f, 0f);
+        back.raycastTarget = false;
     }
 
     private static void Place(UiLabel label, Vector2 at, TextAlign align)
@@ -71,14 +83,13 @@ public static class LevelViewsBuilder
 
     /// <summary>
     /// Around the shell's lost panel: the cause and the cash above it, the message, the XP bar and the three continue
-    /// buttons below it (the final continue on Enter or A once paid).
+    /// buttons below it (the final continue once paid).
     /// </summary>
     private static void FailureView(Game_Controller c, GameplayHud hud)
     {
         var view = hud.Failed;
-        var back = view.GetComponent<UiImage>();
-        if (back != null) back.color = FailedBack;
         view.FindChild("Title")?.SetActive(false); // the lost panel has its own
+        LetThrough(view);
         c.Cause_Txt = Label(view, "Cause", "", "", 26f, TextAlign.MiddleCenter, CauseColor, Centre, new Vector2(0f, TopStrip), new Vector2(900f, 40f));
         Label(view, "Cash caption", "现金", "CASH", 22f, TextAlign.MiddleRight, Caption, Centre, new Vector2(-120f, TopStrip - 44f), new Vector2(120f, 36f));
         hud.Cash.Object.GetComponent<UiRect>()!.Place(Centre, new Vector2(0f, TopStrip - 44f), new Vector2(200f, 36f));
@@ -90,8 +101,7 @@ public static class LevelViewsBuilder
             buttons[i].GetComponent<UiRect>()!.Place(Centre, new Vector2(-230f + 230f * i, BottomStrip), new Vector2(210f, 56f));
         Bind(buttons[0], c.Vid_Continue_Btn);
         Bind(buttons[1], c.Cash_Continue_Btn);
-        var go = buttons[2].GetComponent<UiButton>();
-        go?.AddHotkey(Key.Enter).AddHotkey(GamepadButton.A);
+        // Enter and A stay with the lost panel's focused button; the continue is clicked.
         Bind(buttons[2], c.Continue);
     }
 
