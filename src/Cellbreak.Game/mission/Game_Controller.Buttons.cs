@@ -188,6 +188,9 @@ public sealed partial class Game_Controller
 
     // ---- views and services that the shell and the host will take over, one method each ----
 
+    /// <summary>The shell's message panel (the paid health refill), opened by scene events.</summary>
+    public void OpenMsgPanel1() => UIManager.ShowPanel<MsgPanel1>();
+
     /// <summary>The shell's pause panel (resume, restart, home).</summary>
     private void ShowPausePanel() => UIManager.ShowPanel<PausePanel>();
 
