@@ -65,10 +65,12 @@ public sealed class GameSession : IDisposable
         session._signalSaver = new PrefsSignalSaver(store, log); // SIGTERM, SIGINT, SIGHUP save before the end
         CellbreakGame.Register(world);
         // The channel layer's stand-in: the shipped host.json, overridden key by key by one in the data folder.
-        session.Host = HostStandIn.Install(world, HostSettings.Load(
-            Path.Combine(AssetPaths.Root, HostSettings.FileName), Path.Combine(dataFolder, HostSettings.FileName), log));
+        var hostSettings = HostSettings.Load(
+            Path.Combine(AssetPaths.Root, HostSettings.FileName), Path.Combine(dataFolder, HostSettings.FileName), log);
+        session.Host = HostStandIn.Install(world, hostSettings);
         Bridge.ShellChannel.Install(); // the shell's moments, alerts and videos reach the host from now on
         world.App.UrlOpened += url => SystemOpener.Open(url, log);
+        Bridge.Remote.RemoteAddresses.Of(world).Source = new HostRemoteAddresses(hostSettings);
         beforeFirstScene?.Invoke(world);
 
         if (options.Level is int level)

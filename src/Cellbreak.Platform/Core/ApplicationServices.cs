@@ -30,7 +30,19 @@ public sealed class ApplicationServices
         Quitting?.Invoke();
     }
 
-    public void OpenUrl(string url) => UrlOpened?.Invoke(url);
+    /// <summary>
+    /// Opens a web address with the system. Addresses often come from remote documents, so only absolute http
+    /// and https addresses are opened; anything else is refused and false is returned. <see cref="UrlOpened"/>
+    /// is raised for every address that is opened; the desktop opens it in the browser from there.
+    /// </summary>
+    public bool OpenUrl(string? url)
+    {
+        if (string.IsNullOrWhiteSpace(url) || !Uri.TryCreate(url.Trim(), UriKind.Absolute, out var address)
+            || (address.Scheme != Uri.UriSchemeHttp && address.Scheme != Uri.UriSchemeHttps) || string.IsNullOrEmpty(address.Host))
+            return false;
+        UrlOpened?.Invoke(address.AbsoluteUri);
+        return true;
+    }
 
     /// <summary>Called by the host when the window's focus changes; repeated values are ignored.</summary>
     public void SetFocus(bool hasFocus)

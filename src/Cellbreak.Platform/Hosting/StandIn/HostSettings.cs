@@ -30,6 +30,12 @@ public sealed class HostSettings
     /// <summary>The operate type answered to the gameplay's operate request ("" answers nothing).</summary>
     public string Operate { get; private set; } = "";
 
+    /// <summary>Address of the remote advertisement settings document ("adSettingsUrl"); empty for none.</summary>
+    public string AdSettingsUrl { get; private set; } = "";
+
+    /// <summary>Address of the more-games feed ("moreGamesUrl"); empty for none.</summary>
+    public string MoreGamesUrl { get; private set; } = "";
+
     /// <summary>The settings of the shipped file, then of the override file when there is one.</summary>
     public static HostSettings Load(string shippedFile, string? overrideFile, GameLog log)
     {
@@ -103,5 +109,7 @@ public sealed class HostSettings
         if (JsonReader.TryGetObject(root, "nativeAd", out var nativeAd)) NativeAd = nativeAd.GetRawText();
         if (JsonReader.TryGetObject(root, "iconAd", out var iconAd)) IconAd = iconAd.GetRawText();
         if (JsonReader.TryGetString(root, "operate", out string operate)) Operate = operate;
+        if (JsonReader.TryGetString(root, "adSettingsUrl", out string adSettings)) AdSettingsUrl = adSettings;
+        if (JsonReader.TryGetString(root, "moreGamesUrl", out string moreGames)) MoreGamesUrl = moreGames;
     }
 }
