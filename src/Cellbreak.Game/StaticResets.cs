@@ -22,5 +22,9 @@ internal static class StaticResets
         Shell.ShellMoments.ResetStatics();
         Shell.ShellLanguage.ResetStatics();
         Bridge.ClientIdeMessage.ResetStatics();
+        Progress.Classic.SoundController.ResetStatics();
+        Progress.Classic.MainMenuUIController.ResetStatics();
+        Progress.Classic.MissionSelectionUI.ResetStatics();
+        Progress.Economy.EconomyManager.ResetStatics();
     }
 }

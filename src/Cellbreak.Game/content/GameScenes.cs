@@ -18,11 +18,11 @@ public static class GameScenes
         scenes.Register(GameplayScene.Name, GameplayScene.Build);
         scenes.Register("LoadScene", ShellScenes.Loader);
         for (int level = 1; level <= LevelScene.Count; level++) scenes.Register(LevelScene.NameOf(level), LevelScene.For(level));
-        scenes.Register("MissionSelection", Empty);
-        scenes.Register("LevelSelection", Empty);
-        scenes.Register("ClassicMenu", Empty);
-        scenes.Register("Store", Empty);
-        scenes.Register("WeaponsUpgrade", Empty);
+        scenes.Register("MissionSelection", Classic.ClassicMenuScene.BuildMissionSelection);
+        scenes.Register("LevelSelection", Classic.ClassicMenuScene.BuildLevelSelection);
+        scenes.Register("ClassicMenu", Classic.ClassicMenuScene.Build);
+        scenes.Register("Store", Classic.StoreScene.Build);
+        scenes.Register("WeaponsUpgrade", Classic.StoreScene.BuildWeaponsUpgrade);
         scenes.Register("FDScene", ShellScenes.LuckyBag);
         scenes.Register("FDYScene", ShellScenes.LuckyBagY);
         scenes.Register("Showcase", ShowcaseScene.Build);

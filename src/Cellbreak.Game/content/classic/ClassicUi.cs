@@ -1,0 +1,97 @@
+using System.Numerics;
+using Cellbreak.Platform.Core;
+using Cellbreak.Platform.Input;
+using Cellbreak.Platform.Rendering;
+using Cellbreak.Platform.UI;
+using Cellbreak.Shell;
+
+namespace Cellbreak.Content.Classic;
+
+/// <summary>The classic menus' widgets: framed panels, buttons and labels in <see cref="ClassicStyle"/>.</summary>
+public static class ClassicUi
+{
+    public static readonly Vector2 Center = new(0.5f, 0.5f);
+    public static readonly Vector2 Top = new(0.5f, 1f);
+    public static readonly Vector2 Bottom = new(0.5f, 0f);
+    public static readonly Vector2 TopLeft = new(0f, 1f);
+    public static readonly Vector2 TopRight = new(1f, 1f);
+    public static readonly Vector2 BottomLeft = new(0f, 0f);
+    public static readonly Vector2 BottomRight = new(1f, 0f);
+
+    public static string T(string chinese, string english) => LanguageManager.Pick(chinese, english);
+
+    /// <summary>A full-screen object (a screen of the menu), hidden unless <paramref name="shown"/>.</summary>
+    public static SceneObject Screen(SceneObject parent, string name, bool shown = false)
+    {
+        var rect = UiFactory.CreateRect(parent, name).Stretch();
+        rect.Object.SetActive(shown);
+        return rect.Object;
+    }
+
+    /// <summary>A framed panel: an edge-coloured frame with the panel's face inside it.</summary>
+    public static SceneObject Frame(SceneObject parent, string name, Vector2 anchor, Vector2 position, Vector2 size, Color? edge = null, Color? face = null)
+    {
+        var outer = UiFactory.CreateImage(parent, name, edge ?? ClassicStyle.PanelEdge);
+        outer.raycastTarget = true;
+        outer.Object.GetComponent<UiRect>()!.Place(anchor, position, size);
+        var inner = UiFactory.CreateImage(outer.Object, "Face", face ?? ClassicStyle.Panel);
+        inner.raycastTarget = false;
+        inner.Object.GetComponent<UiRect>()!.Stretch(ClassicStyle.Edge);
+        return outer.Object;
+    }
+
+    /// <summary>A dimmed full-screen cover with a framed box in the middle (pop-ups and messages).</summary>
+    public static SceneObject Modal(SceneObject parent, string name, Vector2 size, out SceneObject box)
+    {
+        var shade = UiFactory.CreateImage(parent, name, ClassicStyle.Shade);
+        shade.Object.GetComponent<UiRect>()!.Stretch();
+        box = Frame(shade.Object, "Box", Center, Vector2.Zero, size);
+        shade.Object.SetActive(false);
+        return shade.Object;
+    }
+
+    public static UiLabel Label(SceneObject parent, string name, string text, float size, Vector2 anchor, Vector2 position, Vector2 box,
+        Color? color = null, TextAlign align = TextAlign.MiddleCenter)
+    {
+        var label = UiFactory.CreateLabel(parent, name, text, size);
+        label.color = color ?? ClassicStyle.Text;
+        label.alignment = align;
+        label.raycastTarget = false;
+        label.Object.GetComponent<UiRect>()!.Place(anchor, position, box);
+        return label;
+    }
+
+    /// <summary>A framed button with a caption; primary buttons stand out in the accent colour.</summary>
+    public static UiButton Button(SceneObject parent, string name, string caption, Vector2 anchor, Vector2 position, Vector2 size,
+        Action onClick, bool primary = false, Key hotkey = Key.None, float textSize = ClassicStyle.Body)
+    {
+        var frame = UiFactory.CreateImage(parent, name, primary ? ClassicStyle.Gold : ClassicStyle.ButtonEdge);
+        frame.Object.GetComponent<UiRect>()!.Place(anchor, position, size);
+        var button = frame.Object.AddComponent<UiButton>();
+        var face = UiFactory.CreateImage(frame.Object, "Face", primary ? ClassicStyle.Primary : ClassicStyle.Button);
+        face.raycastTarget = false;
+        face.Object.GetComponent<UiRect>()!.Stretch(ClassicStyle.Edge);
+        button.targetGraphic = face;
+        button.normalColor = new Color(0.86f, 0.86f, 0.86f);
+        button.highlightedColor = Color.White;
+        button.pressedColor = new Color(0.7f, 0.7f, 0.7f);
+        var label = UiFactory.CreateLabel(frame.Object, "Text", caption, textSize);
+        label.color = primary ? ClassicStyle.DarkText : ClassicStyle.Text;
+        label.raycastTarget = false;
+        label.Object.GetComponent<UiRect>()!.Stretch(6f);
+        button.onClick.AddListener(onClick);
+        if (hotkey != Key.None) button.AddHotkey(hotkey);
+        if (primary) button.AddHotkey(GamepadButton.A);
+        return button;
+    }
+
+    /// <summary>The caption label of a button made by <see cref="Button"/>.</summary>
+    public static UiLabel Caption(UiButton button) => button.Object.FindChild("Text")!.GetComponent<UiLabel>()!;
+
+    /// <summary>A back button at the top left: Esc is its key (handled by the screen's owner).</summary>
+    public static UiButton Back(SceneObject parent, Action onClick) =>
+        Button(parent, "Back", T("← 返回 (Esc)", "← BACK (Esc)"), TopLeft, new Vector2(30f, -30f), new Vector2(190f, 56f), onClick);
+
+    public static UiLabel ScreenTitle(SceneObject parent, string text) =>
+        Label(parent, "Title", text, ClassicStyle.Title, Top, new Vector2(0f, -28f), new Vector2(800f, 64f), ClassicStyle.Gold);
+}

@@ -1,0 +1,15 @@
+using Cellbreak.Platform.Core;
+
+namespace Cellbreak.Progress.Classic;
+
+/// <summary>The rate-us pop-up.</summary>
+public sealed class RateUsUiController : Behaviour
+{
+    public void ClosePress() => gameObject.SetActive(false);
+
+    public void RatePress()
+    {
+        World.Prefs.SetInt(PrefKeys.HasRate, 0);
+        gameObject.SetActive(false);
+    }
+}
