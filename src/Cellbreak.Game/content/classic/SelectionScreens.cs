@@ -87,8 +87,7 @@ public static class SelectionScreens
         ui.StartButton = Button(side, "Start", T("开始 (Enter)", "START (Enter)"), Bottom, new Vector2(0f, 24f), new Vector2(280f, 64f), ui.startClicked,
             primary: true, hotkey: Key.Enter, textSize: ClassicStyle.Heading);
 
-        var lucky = LuckyPanel(side);
-        _ = lucky;
+        ui.LuckyPanel = LuckyPanel(side);
         Button(screen, "Store", T("商店", "STORE"), BottomRight, new Vector2(-30f, 30f), new Vector2(190f, 56f), ui.OpenStore);
         return ui;
     }

@@ -52,9 +52,13 @@ public sealed class GameStatePanel : Behaviour
         }
     }
 
+    /// <summary>The selected level is the lucky level pointed at, it has been won, and its bonus is still open.</summary>
+    public bool CanClaim() => isLevelClearState && luckyIndex < luckyLevels.Length && selectedLevel == luckyLevels[luckyIndex]
+        && World.Prefs.GetInt(StatusOf(luckyIndex), 0) == 0;
+
     public void updateBonusStatus()
     {
-        if (!isLevelClearState || luckyIndex >= luckyLevels.Length || selectedLevel != luckyLevels[luckyIndex]) return;
+        if (!CanClaim()) return;
         if (ref_Bonus_btn != null) ref_Bonus_btn.interactable = true;
         ref_HandPointing?.SetActive(true);
         if (ref_Locker != null) ref_Locker.enabled = false;
@@ -69,7 +73,7 @@ public sealed class GameStatePanel : Behaviour
     /// <summary>Gives one random item, stores the claim, and names the item in the message.</summary>
     public void showRewardPOP()
     {
-        if (World.Prefs.GetInt(StatusOf(luckyIndex), 0) != 0) return; // claimed already
+        if (!CanClaim()) return; // not this level, not won yet, or claimed already
         var store = refStoreManager ?? GameController.Instance.storeManager;
         if (store == null) return;
         if (GameController.Instance.soundController is SoundController sound) sound.PlayStoreProduct();

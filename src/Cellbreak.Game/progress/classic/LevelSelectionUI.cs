@@ -26,6 +26,7 @@ public sealed class LevelSelectionUI : Behaviour
     public int[] Kills = DefaultKills;
     public UiButton? StartButton;
     public UiLabel? MissionTitle;
+    public GameStatePanel? LuckyPanel;
 
     private bool _selected;
 
@@ -75,7 +76,7 @@ public sealed class LevelSelectionUI : Behaviour
         if (ShipsText != null)
             ShipsText.text = controller.SelectedMission > 1 ? ":  11" : ": " + At(Kills, lvlNumb - 1).ToString(CultureInfo.InvariantCulture);
 
-        var lucky = World.FindFirst<GameStatePanel>();
+        var lucky = LuckyPanel;
         if (lucky != null)
         {
             // The lucky bonus of a level can be taken once that level has been won.
