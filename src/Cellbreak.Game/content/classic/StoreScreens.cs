@@ -52,7 +52,7 @@ public static class StoreScreens
 
     private static UiLabel Counter(SceneObject bar, string name, string caption, float x)
     {
-        Label(bar, name + "Caption", caption, ClassicStyle.Small, Center, new Vector2(x - 40f, 0f), new Vector2(120f, 40f), ClassicStyle.Muted, TextAlign.MiddleRight);
+        Label(bar, name + "Caption", caption, ClassicStyle.Small, Center, new Vector2(x - 65f, 0f), new Vector2(120f, 40f), ClassicStyle.Muted, TextAlign.MiddleRight);
         return Label(bar, name, "0", ClassicStyle.Heading, Center, new Vector2(x + 50f, 0f), new Vector2(90f, 40f), ClassicStyle.Gold, TextAlign.MiddleLeft);
     }
 
