@@ -23,14 +23,14 @@ public sealed class SettingsUIController : Behaviour
     {
         ClassicSound.Click();
         var sound = GameController.Instance.soundController as SoundController;
-        if (Constants.isMusicOn())
+        if (Constants.isMusicOn(World))
         {
-            Constants.setMusic(1);
+            Constants.setMusic(World, 1);
             sound?.StopMusic();
         }
         else
         {
-            Constants.setMusic(0);
+            Constants.setMusic(World, 0);
             sound?.PlayMainMenuMusic();
         }
         Show();
@@ -38,7 +38,7 @@ public sealed class SettingsUIController : Behaviour
 
     public void SoundClicked()
     {
-        Constants.setSound(Constants.isSoundOn() ? 1 : 0);
+        Constants.setSound(World, Constants.isSoundOn(World) ? 1 : 0);
         ClassicSound.Click();
         Show();
     }
@@ -55,8 +55,8 @@ public sealed class SettingsUIController : Behaviour
 
     private void Show()
     {
-        if (Music != null) Music.text = OnOff(LanguageManager.Pick("音乐", "MUSIC"), Constants.isMusicOn());
-        if (Sound != null) Sound.text = OnOff(LanguageManager.Pick("音效", "SOUND"), Constants.isSoundOn());
+        if (Music != null) Music.text = OnOff(LanguageManager.Pick("音乐", "MUSIC"), Constants.isMusicOn(World));
+        if (Sound != null) Sound.text = OnOff(LanguageManager.Pick("音效", "SOUND"), Constants.isSoundOn(World));
     }
 
     private static string OnOff(string what, bool on) => what + ": " + (on ? LanguageManager.Pick("开", "ON") : LanguageManager.Pick("关", "OFF"));

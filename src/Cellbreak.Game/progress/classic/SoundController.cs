@@ -52,7 +52,7 @@ public sealed class SoundController : Behaviour
 
     public void StopIntroMusic()
     {
-        if (audio == null || !Constants.isMusicOn()) return;
+        if (audio == null || !Constants.isMusicOn(World)) return;
         audio.clip = mainMenuBg;
         audio.Stop();
     }
@@ -64,7 +64,7 @@ public sealed class SoundController : Behaviour
 
     private void PlayMusic(SoundClip? clip)
     {
-        if (audio == null || !Constants.isMusicOn()) return;
+        if (audio == null || !Constants.isMusicOn(World)) return;
         if (audio.clip == clip && audio.isPlaying) return; // coming back to the menu does not restart the tune
         audio.clip = clip;
         audio.loop = true;
@@ -73,6 +73,6 @@ public sealed class SoundController : Behaviour
 
     private void PlayEffect(SoundClip? clip)
     {
-        if (audio != null && Constants.isSoundOn()) audio.PlayOneShot(clip);
+        if (audio != null && Constants.isSoundOn(World)) audio.PlayOneShot(clip);
     }
 }
