@@ -1,0 +1,62 @@
+using Cellbreak.Platform.Hosting;
+using Cellbreak.Platform.Storage;
+using Cellbreak.Platform.Timing;
+using Cellbreak.Progress;
+using Cellbreak.Progress.Classic;
+using Cellbreak.Progress.Store;
+
+namespace Cellbreak.Game.Tests.Progress.Classic;
+
+/// <summary>What a won level changes in the classic menus, and the store as scenes of their own.</summary>
+[Collection("World")]
+public class ClassicProgressTests
+{
+    [Fact]
+    public void A_win_of_level_1_opens_level_2_and_a_second_mission_opens_its_card()
+    {
+        using var menu = new ClassicMenuFixture();
+        menu.CloseStartPopups();
+        menu.Press("Play");
+        menu.Press("Mission1");
+        menu.Press("Level1");
+        menu.Press("Start");
+        menu.Host.Step(2);
+
+        // The level's win runs the unlock step of the progress singleton.
+        Assert.True(GameController.Instance.UnlockNextStage());
+        menu.Host.LoadScene("LevelSelection");
+        menu.Host.Step(2);
+        Assert.Equal(ClassicScreen.LevelSelection, menu.Screen);
+        Assert.False(menu.World.Find("Level2")!.FindChild("Lock")!.ActiveSelf);
+        Assert.True(menu.World.Find("Level3")!.FindChild("Lock")!.ActiveSelf);
+
+        menu.Prefs.SetString(PrefKeys.UnlockedMissions, "2_1");
+        menu.Host.LoadScene("MissionSelection");
+        menu.Host.Step(2);
+        Assert.Equal(ClassicScreen.MissionSelection, menu.Screen);
+        Assert.False(menu.World.Find("Mission2")!.FindChild("Lock")!.ActiveSelf);
+        menu.Press("Mission2");
+        Assert.Equal(2, GameController.Instance.SelectedMission);
+        Assert.False(menu.World.Find("Level1")!.FindChild("Lock")!.ActiveSelf);
+        Assert.True(menu.World.Find("Level2")!.FindChild("Lock")!.ActiveSelf);
+    }
+
+    [Theory]
+    [InlineData("Store", StoreUIController.MainScreen)]
+    [InlineData("WeaponsUpgrade", StoreUIController.ArmourScreen)]
+    public void The_store_scenes_open_their_screen_and_go_back_to_the_classic_menu(string scene, int screen)
+    {
+        using var host = new HeadlessHost(PrefsStore.InMemory(), new ManualClock(), CellbreakGame.Register);
+        host.LoadScene(scene);
+        host.Step(2);
+        var store = host.FindFirst<StoreUIController>()!;
+        Assert.Equal(screen, store.storeScreenId);
+
+        for (int i = 0; i < 2 && host.World.Scenes.ActiveSceneName == scene; i++)
+        {
+            host.TapKey(Platform.Input.Key.Escape);
+            host.Step();
+        }
+        Assert.Equal("ClassicMenu", host.World.Scenes.ActiveSceneName);
+    }
+}
