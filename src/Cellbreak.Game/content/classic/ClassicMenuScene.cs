@@ -86,6 +86,11 @@ public static class ClassicMenuScene
             world.CreateObject("LanguageManager").AddComponent<LanguageManager>();
             LanguageManager.mLanguage = LanguageManager.FromSystemLanguage(world.App.SystemLanguage);
         }
+        if (MainMenuLocalization.TryChosen(world, out var chosen))
+        {
+            LanguageManager.mLanguage = chosen;
+            world.CreateObject("ChosenLanguage").AddComponent<ChosenLanguage>();
+        }
         world.CreateObject("Main Camera").AddComponent<CameraView>().background = ClassicStyle.Backdrop;
     }
 

@@ -14,9 +14,12 @@ public static class SmallScreens
         var ui = screen.AddComponent<SettingsUIController>();
         ScreenTitle(screen, T("设置", "SETTINGS"));
         Back(screen, ui.BackPressed);
-        var box = Frame(screen, "Box", Center, Vector2.Zero, new Vector2(460f, 260f));
-        var music = Button(box, "Music", "", Center, new Vector2(0f, 50f), new Vector2(360f, 62f), ui.MusicClicked, hotkey: Key.Digit1);
-        var sound = Button(box, "Sound", "", Center, new Vector2(0f, -40f), new Vector2(360f, 62f), ui.SoundClicked, hotkey: Key.Digit2);
+        var box = Frame(screen, "Box", Center, Vector2.Zero, new Vector2(460f, 330f));
+        var music = Button(box, "Music", "", Center, new Vector2(0f, 90f), new Vector2(360f, 62f), ui.MusicClicked, hotkey: Key.Digit1);
+        var sound = Button(box, "Sound", "", Center, new Vector2(0f, 0f), new Vector2(360f, 62f), ui.SoundClicked, hotkey: Key.Digit2);
+        var localization = box.AddComponent<MainMenuLocalization>();
+        var language = Button(box, "Language", "", Center, new Vector2(0f, -90f), new Vector2(360f, 62f), localization.NextLanguage, hotkey: Key.Digit3);
+        localization.caption = Caption(language);
         ui.Music = Caption(music);
         ui.Sound = Caption(sound);
         return ui;

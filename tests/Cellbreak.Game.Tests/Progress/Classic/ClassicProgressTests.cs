@@ -59,4 +59,22 @@ public class ClassicProgressTests
         }
         Assert.Equal("ClassicMenu", host.World.Scenes.ActiveSceneName);
     }
+
+    [Fact]
+    public void The_language_chosen_in_settings_rebuilds_the_menu_in_it_and_survives_a_restart()
+    {
+        using (var menu = new ClassicMenuFixture())
+        {
+            Assert.Equal(Cellbreak.Shell.Language.English, Cellbreak.Shell.LanguageManager.mLanguage);
+            menu.CloseStartPopups();
+            menu.Press("Settings");
+            menu.Press("Language");
+            menu.Host.Step(2);
+            Assert.Equal(Cellbreak.Shell.Language.Chinese, Cellbreak.Shell.LanguageManager.mLanguage);
+            Assert.Equal("Chinese", menu.Prefs.GetString(PrefKeys.Language));
+            Assert.Equal("开始任务 (Enter)", menu.Host.Find("Play")!.FindChild("Text")!.GetComponent<Platform.UI.UiLabel>()!.text);
+        }
+        using var again = new ClassicMenuFixture(s => { s.SetInt(PrefKeys.DDValue, 1); s.SetString(PrefKeys.Language, "Chinese"); });
+        Assert.Equal(Cellbreak.Shell.Language.Chinese, Cellbreak.Shell.LanguageManager.mLanguage);
+    }
 }
