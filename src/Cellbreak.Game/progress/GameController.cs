@@ -37,6 +37,9 @@ public sealed class GameController : Singleton<GameController>
     /// <summary>The classic menus' UI controller, registered by itself when created.</summary>
     public Behaviour? ref_UIController;
 
+    /// <summary>Raised by every level-completion step with the mission and level just won (the classic rewards listen).</summary>
+    public event Action<int, int>? StageCompleted;
+
     /// <summary>Mission part of the unlock state as last loaded.</summary>
     public int unlockedMissions { get; set; }
 
@@ -90,6 +93,7 @@ public sealed class GameController : Singleton<GameController>
     {
         var prefs = World.Prefs;
         prefs.SetFloat(PrefKeys.XpBar, prefs.GetFloat(PrefKeys.XpBar, 0f) + XpPerLevel);
+        StageCompleted?.Invoke(SelectedMission, SelectedLevel);
 
         if (unlockedMissions != SelectedMission || SelectedLevel != unlockedLevels || unlockedLevels > UnlockState.LevelsPerMission - 1)
             return false;

@@ -34,7 +34,7 @@ public static class ClassicMenuScene
         Backdrop(world);
         Persistent(world);
         world.CreateObject("LoadXML").AddComponent<LoadXML>();
-        var economy = world.CreateObject("EconomyManager").AddComponent<EconomyManager>();
+        var economy = EconomyManager.Instance ?? world.CreateObject("EconomyManager").AddComponent<EconomyManager>();
 
         var canvas = UiFactory.CreateCanvas(world);
         var root = canvas.Object;
@@ -70,9 +70,10 @@ public static class ClassicMenuScene
         menu.ref_FreeCash = panels.CoinOffer;
         menu.MoreGames_Prefeb = panels.MoreGames;
         FirstTimeGift(root, screens);
+        WinRewardPopUp.Build(root, economy, screens);
 
         foreach (var name in new[] { "LevelLocked", "DailyBonus", "CoinOffer", "MoreGames", "InAppInfo", "VideoCongrats", "NoVideo",
-                     "OfferCongrats", "ComeBackLater", "LuckyCongrats", "FirstTimeGift" })
+                     "OfferCongrats", "ComeBackLater", "LuckyCongrats", "FirstTimeGift", "LevelReward" })
         {
             var popup = root.FindDescendant(name);
             if (popup != null) screens.Popups.Add(popup);

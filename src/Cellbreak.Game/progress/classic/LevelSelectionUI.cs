@@ -91,6 +91,7 @@ public sealed class LevelSelectionUI : Behaviour
         ClassicSound.Click();
         Screens?.setScreen((int)ClassicScreen.Loading);
         World.Prefs.SetInt(PrefKeys.Level, GameController.Instance.SelectedLevel);
+        GameController.Instance.IsLevelSelection = true; // coming back, the menus open on this level's list
         World.Scenes.LoadScene("Gameplay");
         Objs_toShow?.SetActive(false);
     }

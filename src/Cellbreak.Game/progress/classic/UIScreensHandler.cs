@@ -45,7 +45,10 @@ public sealed class UIScreensHandler : Behaviour
 
     protected override void OnEnable()
     {
-        if (GameController.Instance.IsLevelSelection) setScreen((int)ClassicScreen.LevelSelection);
+        var controller = GameController.Instance;
+        if (!controller.IsLevelSelection) return;
+        controller.IsLevelSelection = false; // once: a later visit opens on the main menu again
+        setScreen((int)ClassicScreen.LevelSelection);
     }
 
     protected override void Update()

@@ -13,13 +13,22 @@ public sealed class EconomyManager : Behaviour
 {
     public static bool ObjCreated;
 
+    /// <summary>The persistent instance, for the scenes that show its pop-up.</summary>
+    public static EconomyManager? Instance { get; private set; }
+
     public Economy[] economymanager = EconomyTable.Build();
     public PopUp popup = new();
     public int[] LevelXPThreshold = EconomyTable.LevelXPThreshold;
 
     private bool _persistent;
+    private int _pendingWin;
+    private Action<int, int>? _onStage;
 
-    public static void ResetStatics() => ObjCreated = false;
+    public static void ResetStatics()
+    {
+        ObjCreated = false;
+        Instance = null;
+    }
 
     protected override void Awake()
     {
@@ -31,13 +40,34 @@ public sealed class EconomyManager : Behaviour
         gameObject.SurvivesSceneLoad = true;
         ObjCreated = true;
         _persistent = true;
-        if (popup.Home != null) popup.Home.onClick.AddListener(HidePopUp);
-        if (popup.Replay != null) popup.Replay.onClick.AddListener(HidePopUp);
+        Instance = this;
+        _onStage = (_, level) => _pendingWin = level;
+        GameController.Instance.StageCompleted += _onStage;
     }
 
     protected override void OnDestroy()
     {
-        if (_persistent) ObjCreated = false;
+        if (!_persistent) return;
+        ObjCreated = false;
+        if (Instance == this) Instance = null;
+        if (_onStage != null && GameController.HasInstance) GameController.Instance.StageCompleted -= _onStage;
+    }
+
+    /// <summary>The level won since the classic menus were last shown, once (0 when none).</summary>
+    public int TakePendingWin()
+    {
+        int level = _pendingWin;
+        _pendingWin = 0;
+        return level;
+    }
+
+    /// <summary>The classic level-complete path: back in the menus after a win, the reward pop-up shows once.</summary>
+    public void ShowPendingWin()
+    {
+        int level = TakePendingWin();
+        if (level < 1) return;
+        SetCurrentLevel(level);
+        GameWon();
     }
 
     protected override void Start()

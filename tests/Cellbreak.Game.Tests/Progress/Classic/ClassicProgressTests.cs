@@ -24,11 +24,22 @@ public class ClassicProgressTests
 
         // The level's win runs the unlock step of the progress singleton.
         Assert.True(GameController.Instance.UnlockNextStage());
-        menu.Host.LoadScene("LevelSelection");
+        menu.Host.LoadScene("ClassicMenu");
         menu.Host.Step(2);
-        Assert.Equal(ClassicScreen.LevelSelection, menu.Screen);
+        Assert.Equal(ClassicScreen.LevelSelection, menu.Screen); // back from a classic level: its list
+        Assert.True(menu.Shown("LevelReward"));                   // with the level's reward pop-up, once
+        var economy = Cellbreak.Progress.Economy.EconomyManager.Instance!;
+        Assert.Equal(economy.GoldforThisLevel(1).ToString(), economy.popup.Coin!.text);
+        Assert.True(menu.Prefs.HasKey("Replay_1"));
+        menu.Back();
+        Assert.False(menu.Shown("LevelReward"));
         Assert.False(menu.World.Find("Level2")!.FindChild("Lock")!.ActiveSelf);
         Assert.True(menu.World.Find("Level3")!.FindChild("Lock")!.ActiveSelf);
+
+        menu.Host.LoadScene("ClassicMenu");
+        menu.Host.Step(2);
+        Assert.Equal(ClassicScreen.MainMenu, menu.Screen);
+        Assert.False(menu.Shown("LevelReward"));
 
         menu.Prefs.SetString(PrefKeys.UnlockedMissions, "2_1");
         menu.Host.LoadScene("MissionSelection");
