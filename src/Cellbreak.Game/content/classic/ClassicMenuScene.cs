@@ -39,6 +39,7 @@ public static class ClassicMenuScene
         var canvas = UiFactory.CreateCanvas(world);
         var root = canvas.Object;
         var screens = root.AddComponent<UIScreensHandler>();
+        root.AddComponent<UIController>();
         var all = new SceneObject?[8];
         for (int i = 0; i < all.Length; i++) all[i] = Screen(root, ((ClassicScreen)i).ToString(), shown: i == (int)first);
         screens.allScreens = all;
