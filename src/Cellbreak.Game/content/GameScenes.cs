@@ -27,6 +27,4 @@ public static class GameScenes
         scenes.Register("FDYScene", ShellScenes.LuckyBagY);
         scenes.Register("Showcase", ShowcaseScene.Build);
     }
-
-    private static void Empty(World world) { }
 }

@@ -79,6 +79,7 @@ public static class ClassicMenuScene
             var popup = root.FindDescendant(name);
             if (popup != null) screens.Popups.Add(popup);
         }
+        WireBack(root, screens.Back);
     }
 
     private static void Backdrop(World world)

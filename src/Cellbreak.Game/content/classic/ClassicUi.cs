@@ -20,12 +20,24 @@ public static class ClassicUi
 
     public static string T(string chinese, string english) => LanguageManager.Pick(chinese, english);
 
-    /// <summary>A full-screen object (a screen of the menu), hidden unless <paramref name="shown"/>.</summary>
+    /// <summary>
+    /// A full-screen object (a screen of the menu), hidden unless <paramref name="shown"/>. It is a focus scope: the
+    /// arrows, Tab and the d-pad move over its buttons, and its back (Esc, B) is wired by <see cref="WireBack"/>.
+    /// </summary>
     public static SceneObject Screen(SceneObject parent, string name, bool shown = false)
     {
         var rect = UiFactory.CreateRect(parent, name).Stretch();
+        rect.Object.AddComponent<UiFocusScope>();
         rect.Object.SetActive(shown);
         return rect.Object;
+    }
+
+    /// <summary>Makes every focus scope under the root (shown or not) answer the back key with one handler.</summary>
+    public static void WireBack(SceneObject root, Action back)
+    {
+        var scope = root.GetComponent<UiFocusScope>();
+        scope?.onBack.AddListener(back);
+        for (int i = 0; i < root.ChildCount; i++) WireBack(root.GetChild(i), back);
     }
 
     /// <summary>A framed panel: an edge-coloured frame with the panel's face inside it.</summary>
@@ -45,6 +57,7 @@ public static class ClassicUi
     {
         var shade = UiFactory.CreateImage(parent, name, ClassicStyle.Shade);
         shade.Object.GetComponent<UiRect>()!.Stretch();
+        shade.Object.AddComponent<UiFocusScope>();
         box = Frame(shade.Object, "Box", Center, Vector2.Zero, size);
         shade.Object.SetActive(false);
         return shade.Object;

@@ -26,5 +26,8 @@ public static class StoreScene
         var canvas = UiFactory.CreateCanvas(world);
         var store = StoreScreens.Build(ClassicUi.Screen(canvas.Object, "Store", shown: true), insideClassicMenu: false);
         if (firstScreen != StoreUIController.MainScreen) store.MainScreenitemClicked(firstScreen);
+        var back = new StoreBack { Store = store };
+        canvas.Object.AddComponent(back);
+        ClassicUi.WireBack(canvas.Object, back.Back);
     }
 }

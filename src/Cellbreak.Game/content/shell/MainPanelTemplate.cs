@@ -63,9 +63,11 @@ public static class MainPanelTemplate
         panel.playBtn = PanelKit.Button(form.Object, "PlayBtn", ShellIcons.Play, "开始游戏", "PLAY", ButtonStyle.Primary,
             new Vector2(0.5f, 0.5f), new Vector2(0f, -90f), new Vector2(340f, 84f));
         var settings = panel.settingBtn = PanelKit.Button(form.Object, "SettingsBtn", ShellIcons.Gear, "设置", "Settings", ButtonStyle.Secondary,
-            new Vector2(0.5f, 0.5f), new Vector2(-92f, -196f), new Vector2(166f, 58f));
+            new Vector2(0.5f, 0.5f), new Vector2(-184f, -196f), new Vector2(166f, 58f));
+        var missions = panel.missionsBtn = PanelKit.Button(form.Object, "MissionsBtn", ShellIcons.Trophy, "任务", "Missions", ButtonStyle.Secondary,
+            new Vector2(0.5f, 0.5f), new Vector2(0f, -196f), new Vector2(166f, 58f));
         var quit = panel.quitBtn = PanelKit.Button(form.Object, "ExitBtn", ShellIcons.PowerOff, "退出", "Quit", ButtonStyle.Secondary,
-            new Vector2(0.5f, 0.5f), new Vector2(92f, -196f), new Vector2(166f, 58f));
+            new Vector2(0.5f, 0.5f), new Vector2(184f, -196f), new Vector2(166f, 58f));
 
         // The channel's privacy-policy page (shown when the channel offers it).
         panel.privacyBtn = PanelKit.Button(form.Object, "PrivacyBtn", ShellIcons.Info, "隐私政策", "Privacy", ButtonStyle.Secondary,
@@ -80,6 +82,7 @@ public static class MainPanelTemplate
         panel.fadeTime = 0.6f;
         panel.buttons.Add(panel.playBtn.gameObject);
         panel.buttons.Add(settings.gameObject);
+        panel.buttons.Add(missions.gameObject);
         panel.buttons.Add(quit.gameObject);
     }
 }

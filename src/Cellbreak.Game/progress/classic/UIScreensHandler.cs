@@ -53,8 +53,15 @@ public sealed class UIScreensHandler : Behaviour
 
     protected override void Update()
     {
+        // A menu with keyboard focus answers the back key itself (its scope calls Back).
+        if (UiSystem.Of(World).Focus.ActiveScope != null) return;
         var input = World.Input;
-        if (!input.GetKeyDown(Key.Escape) && !input.GetButtonDown(GamepadButton.B)) return;
+        if (input.GetKeyDown(Key.Escape) || input.GetButtonDown(GamepadButton.B)) Back();
+    }
+
+    /// <summary>The back key: closes the last open pop-up, else goes back one screen.</summary>
+    public void Back()
+    {
         if (Screen == ClassicScreen.Loading) return;
         ClassicSound.Click();
         for (int i = Popups.Count - 1; i >= 0; i--)

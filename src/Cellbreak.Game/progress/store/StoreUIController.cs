@@ -48,6 +48,7 @@ public sealed class StoreUIController : Behaviour
     protected override void Update()
     {
         if (InsideClassicMenu) return; // the menu's screen handler passes the back key on
+        if (UiSystem.Of(World).Focus.ActiveScope != null) return; // the focus scope's back calls BackClicked
         if (World.Input.GetKeyDown(Key.Escape) || World.Input.GetButtonDown(GamepadButton.B)) BackClicked();
     }
 

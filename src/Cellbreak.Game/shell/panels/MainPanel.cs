@@ -14,6 +14,9 @@ public sealed class MainPanel : BasePanel
     public UiLabel? brawnsTime;
     public UiButton? playBtn, privacyBtn, moveBtn, settingBtn, coinsBtn, brawnBtn, signBtn, shopBtn, turnBtn, girdBtn, debugBtn;
 
+    /// <summary>Opens the classic missions ("ClassicMenu").</summary>
+    public UiButton? missionsBtn;
+
     /// <summary>The quit button of the desktop (ends the program).</summary>
     public UiButton? quitBtn;
 
@@ -32,6 +35,7 @@ public sealed class MainPanel : BasePanel
         playBtn?.onClick.AddListener(() => { ShellMoments.Report("AdStartToGame"); ShellSound.Click(); UIManager.ShowPanel<LevelPanel>(); });
         settingBtn?.onClick.AddListener(() => { UIManager.ShowPanel<SettingPanel>(); ShellSound.Click(); });
         brawnBtn?.onClick.AddListener(() => { UIManager.ShowPanel<BrawnPanel>(); ShellSound.Click(); });
+        missionsBtn?.onClick.AddListener(() => { ShellSound.Click(); World.Scenes.LoadScene("ClassicMenu"); });
         quitBtn?.onClick.AddListener(() => { ShellSound.Click(); ShellMoments.Report("AdQuit"); World.App.Quit(); });
         if (privacyBtn != null)
         {

@@ -88,4 +88,24 @@ public class ClassicProgressTests
         using var again = new ClassicMenuFixture(s => { s.SetInt(PrefKeys.DDValue, 1); s.SetString(PrefKeys.Language, "Chinese"); });
         Assert.Equal(Cellbreak.Shell.Language.Chinese, Cellbreak.Shell.LanguageManager.mLanguage);
     }
+
+    [Fact]
+    public void The_main_panels_missions_button_opens_the_classic_menu_and_its_exit_leads_back()
+    {
+        using var host = new HeadlessHost(PrefsStore.InMemory(), new ManualClock(), CellbreakGame.Register);
+        host.LoadScene("MainMenu");
+        Assert.True(host.StepUntil(() => host.Find("MissionsBtn") != null, 600), "the main panel has no Missions button");
+        host.StepSeconds(1f);
+
+        host.Find("MissionsBtn")!.GetComponent<Platform.UI.UiButton>()!.Click();
+        host.Step(2);
+        Assert.Equal("ClassicMenu", host.World.Scenes.ActiveSceneName);
+
+        host.FindFirst<UIScreensHandler>()!.setScreen((int)ClassicScreen.Exit);
+        host.Step();
+        host.FindFirst<ExitUIController>()!.MainPanelPressed();
+        host.Step(2);
+        Assert.Equal("MainMenu", host.World.Scenes.ActiveSceneName);
+        Assert.False(host.World.App.QuitRequested);
+    }
 }
