@@ -63,11 +63,12 @@ public static class MainPanelTemplate
         panel.playBtn = PanelKit.Button(form.Object, "PlayBtn", ShellIcons.Play, "开始游戏", "PLAY", ButtonStyle.Primary,
             new Vector2(0.5f, 0.5f), new Vector2(0f, -90f), new Vector2(340f, 84f));
         var settings = panel.settingBtn = PanelKit.Button(form.Object, "SettingsBtn", ShellIcons.Gear, "设置", "Settings", ButtonStyle.Secondary,
-            new Vector2(0.5f, 0.5f), new Vector2(-184f, -196f), new Vector2(166f, 58f));
-        var missions = panel.missionsBtn = PanelKit.Button(form.Object, "MissionsBtn", ShellIcons.Trophy, "任务", "Missions", ButtonStyle.Secondary,
-            new Vector2(0.5f, 0.5f), new Vector2(0f, -196f), new Vector2(166f, 58f));
+            new Vector2(0.5f, 0.5f), new Vector2(-92f, -196f), new Vector2(166f, 58f));
         var quit = panel.quitBtn = PanelKit.Button(form.Object, "ExitBtn", ShellIcons.PowerOff, "退出", "Quit", ButtonStyle.Secondary,
-            new Vector2(0.5f, 0.5f), new Vector2(184f, -196f), new Vector2(166f, 58f));
+            new Vector2(0.5f, 0.5f), new Vector2(92f, -196f), new Vector2(166f, 58f));
+        // The classic missions (two missions of 15 levels in menus of their own), top right across from the coins.
+        var missions = panel.missionsBtn = PanelKit.Button(form.Object, "MissionsBtn", ShellIcons.Trophy, "经典任务", "Missions", ButtonStyle.Secondary,
+            new Vector2(1f, 1f), new Vector2(-28f, -24f), new Vector2(230f, 56f));
 
         // The channel's privacy-policy page (shown when the channel offers it).
         panel.privacyBtn = PanelKit.Button(form.Object, "PrivacyBtn", ShellIcons.Info, "隐私政策", "Privacy", ButtonStyle.Secondary,
