@@ -31,9 +31,7 @@ public static class BonusPanels
                 Top, new Vector2(0f, -14f), new Vector2(130f, 30f), ClassicStyle.Gold);
             var amount = UiFactory.CreateRect(button.Object, "Amount").Stretch().Object;
             Label(amount, "Value", "", ClassicStyle.Heading, Center, new Vector2(0f, -6f), new Vector2(130f, 40f));
-            var collected = UiFactory.CreateImage(button.Object, "Collected", ClassicStyle.Lock);
-            collected.raycastTarget = false;
-            collected.Object.GetComponent<UiRect>()!.Stretch(ClassicStyle.Edge);
+            var collected = Cover(button.Object, "Collected");
             Label(collected.Object, "Mark", T("已领取", "COLLECTED"), ClassicStyle.Small, Center, Vector2.Zero, new Vector2(130f, 30f), ClassicStyle.Selected);
             collected.Object.SetActive(false);
             controller.RewardImages[day] = button;
@@ -75,7 +73,10 @@ public static class BonusPanels
         for (int i = 0; i < tiles.Length; i++)
         {
             var button = Button(box, "Game" + (i + 1), "", Center, new Vector2((i - 2) * 220f, -10f), new Vector2(200f, 220f), () => { }, hotkey: Key.Digit1 + i);
-            var picture = button.Object.FindChild("Face")!.GetComponent<UiImage>()!;
+            var picture = UiFactory.CreateImage(button.Object, "Picture", Platform.Rendering.Color.Clear);
+            picture.raycastTarget = false;
+            picture.cornerRadius = ClassicStyle.ButtonRadius;
+            picture.Object.GetComponent<UiRect>()!.Stretch(ClassicStyle.Edge);
             tiles[i] = new MoreGamesTile(button, picture, Caption(button));
         }
         Button(box, "Close", T("关闭 (Esc)", "CLOSE (Esc)"), Bottom, new Vector2(0f, 20f), new Vector2(220f, 56f), () => pop.SetActive(false));

@@ -26,10 +26,13 @@ public static class ClassicUi
     /// </summary>
     public static SceneObject Screen(SceneObject parent, string name, bool shown = false)
     {
-        var rect = UiFactory.CreateRect(parent, name).Stretch();
-        rect.Object.AddComponent<UiFocusScope>();
-        rect.Object.SetActive(shown);
-        return rect.Object;
+        // A clear plate: the focus manager looks for scopes among the drawn rectangles.
+        var plate = UiFactory.CreateImage(parent, name, Color.Clear);
+        plate.raycastTarget = false;
+        plate.Object.GetComponent<UiRect>()!.Stretch();
+        plate.Object.AddComponent<UiFocusScope>();
+        plate.Object.SetActive(shown);
+        return plate.Object;
     }
 
     /// <summary>Makes every focus scope under the root (shown or not) answer the back key with one handler.</summary>
@@ -40,16 +43,26 @@ public static class ClassicUi
         for (int i = 0; i < root.ChildCount; i++) WireBack(root.GetChild(i), back);
     }
 
-    /// <summary>A framed panel: an edge-coloured frame with the panel's face inside it.</summary>
+    /// <summary>A framed panel: a rounded plate with an edge line.</summary>
     public static SceneObject Frame(SceneObject parent, string name, Vector2 anchor, Vector2 position, Vector2 size, Color? edge = null, Color? face = null)
     {
-        var outer = UiFactory.CreateImage(parent, name, edge ?? ClassicStyle.PanelEdge);
-        outer.raycastTarget = true;
-        outer.Object.GetComponent<UiRect>()!.Place(anchor, position, size);
-        var inner = UiFactory.CreateImage(outer.Object, "Face", face ?? ClassicStyle.Panel);
-        inner.raycastTarget = false;
-        inner.Object.GetComponent<UiRect>()!.Stretch(ClassicStyle.Edge);
-        return outer.Object;
+        var plate = UiFactory.CreateImage(parent, name, face ?? ClassicStyle.Panel);
+        plate.raycastTarget = true;
+        plate.cornerRadius = ClassicStyle.PanelRadius;
+        plate.borderWidth = ClassicStyle.Edge;
+        plate.borderColor = edge ?? ClassicStyle.PanelEdge;
+        plate.Object.GetComponent<UiRect>()!.Place(anchor, position, size);
+        return plate.Object;
+    }
+
+    /// <summary>A rounded cover over a button or card (lock covers, collected marks).</summary>
+    public static UiImage Cover(SceneObject parent, string name)
+    {
+        var cover = UiFactory.CreateImage(parent, name, ClassicStyle.Lock);
+        cover.raycastTarget = false;
+        cover.cornerRadius = ClassicStyle.ButtonRadius;
+        cover.Object.GetComponent<UiRect>()!.Stretch(ClassicStyle.Edge);
+        return cover;
     }
 
     /// <summary>A dimmed full-screen cover with a framed box in the middle (pop-ups and messages).</summary>
@@ -74,28 +87,39 @@ public static class ClassicUi
         return label;
     }
 
-    /// <summary>A framed button with a caption; primary buttons stand out in the accent colour.</summary>
+    /// <summary>A rounded button with a caption; primary buttons stand out in the accent colour.</summary>
     public static UiButton Button(SceneObject parent, string name, string caption, Vector2 anchor, Vector2 position, Vector2 size,
         Action onClick, bool primary = false, Key hotkey = Key.None, float textSize = ClassicStyle.Body)
     {
-        var frame = UiFactory.CreateImage(parent, name, primary ? ClassicStyle.Gold : ClassicStyle.ButtonEdge);
-        frame.Object.GetComponent<UiRect>()!.Place(anchor, position, size);
-        var button = frame.Object.AddComponent<UiButton>();
-        var face = UiFactory.CreateImage(frame.Object, "Face", primary ? ClassicStyle.Primary : ClassicStyle.Button);
-        face.raycastTarget = false;
-        face.Object.GetComponent<UiRect>()!.Stretch(ClassicStyle.Edge);
-        button.targetGraphic = face;
-        button.normalColor = new Color(0.86f, 0.86f, 0.86f);
-        button.highlightedColor = Color.White;
-        button.pressedColor = new Color(0.7f, 0.7f, 0.7f);
-        var label = UiFactory.CreateLabel(frame.Object, "Text", caption, textSize);
+        var plate = UiFactory.CreateImage(parent, name, primary ? ClassicStyle.Primary : ClassicStyle.Button);
+        plate.cornerRadius = ClassicStyle.ButtonRadius;
+        plate.borderWidth = ClassicStyle.Edge;
+        plate.borderColor = primary ? ClassicStyle.PrimaryEdge : ClassicStyle.ButtonEdge;
+        plate.Object.GetComponent<UiRect>()!.Place(anchor, position, size);
+        var button = plate.Object.AddComponent<UiButton>();
+        button.targetGraphic = plate;
+        button.highlightedColor = new Color(1.12f, 1.12f, 1.12f);
+        button.pressedColor = new Color(0.8f, 0.8f, 0.8f);
+        var label = UiFactory.CreateLabel(plate.Object, "Text", caption, textSize);
         label.color = primary ? ClassicStyle.DarkText : ClassicStyle.Text;
         label.raycastTarget = false;
         label.Object.GetComponent<UiRect>()!.Stretch(6f);
         button.onClick.AddListener(onClick);
-        if (hotkey != Key.None) button.AddHotkey(hotkey);
-        if (primary) button.AddHotkey(GamepadButton.A);
+        // Enter (and the gamepad's A) press the focused button: the one marked Enter is where the focus starts.
+        if (hotkey == Key.Enter) DefaultFocusOf(parent, button);
+        else if (hotkey != Key.None) button.AddHotkey(hotkey);
         return button;
+    }
+
+    private static void DefaultFocusOf(SceneObject parent, UiButton button)
+    {
+        for (var o = parent; o != null; o = o.Parent)
+        {
+            var scope = o.GetComponent<UiFocusScope>();
+            if (scope == null) continue;
+            scope.defaultFocus ??= button;
+            return;
+        }
     }
 
     /// <summary>The caption label of a button made by <see cref="Button"/>.</summary>

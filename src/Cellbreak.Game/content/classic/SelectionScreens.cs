@@ -31,9 +31,7 @@ public static class SelectionScreens
                 ClassicStyle.Title, Top, new Vector2(0f, -40f), new Vector2(440f, 60f), ClassicStyle.Gold);
             Label(card.Object, "Name", names[i], ClassicStyle.Heading, Center, new Vector2(0f, 10f), new Vector2(440f, 80f));
             Label(card.Object, "Blurb", blurbs[i], ClassicStyle.Body, Bottom, new Vector2(0f, 40f), new Vector2(440f, 60f), ClassicStyle.Muted);
-            var cover = UiFactory.CreateImage(card.Object, "Lock", ClassicStyle.Lock);
-            cover.raycastTarget = false;
-            cover.Object.GetComponent<UiRect>()!.Stretch(ClassicStyle.Edge);
+            var cover = Cover(card.Object, "Lock");
             Label(cover.Object, "LockText", T("已锁定\n通关任务 1 的第 15 关解锁", "LOCKED\nWin level 15 of mission 1 to open it"),
                 ClassicStyle.Heading, Center, Vector2.Zero, new Vector2(420f, 140f), ClassicStyle.Text);
             ui.missions[i] = cover.Object;
@@ -68,9 +66,7 @@ public static class SelectionScreens
                 Bottom, new Vector2(0f, 50f), new Vector2(150f, 24f), ClassicStyle.Text);
             Label(tile.Object, "Reward", T("奖励 ", "REWARD ") + ui.LevelsReward[i].ToString(CultureInfo.InvariantCulture), ClassicStyle.Small,
                 Bottom, new Vector2(0f, 22f), new Vector2(150f, 24f), ClassicStyle.Muted);
-            var cover = UiFactory.CreateImage(tile.Object, "Lock", ClassicStyle.Lock);
-            cover.raycastTarget = false;
-            cover.Object.GetComponent<UiRect>()!.Stretch(ClassicStyle.Edge);
+            var cover = Cover(tile.Object, "Lock");
             Label(cover.Object, "LockNumber", level.ToString(CultureInfo.InvariantCulture), 44f, Top, new Vector2(0f, -10f), new Vector2(150f, 56f), ClassicStyle.Muted);
             Label(cover.Object, "LockText", T("锁定", "LOCKED"), ClassicStyle.Body, Bottom, new Vector2(0f, 30f), new Vector2(150f, 40f), ClassicStyle.Muted);
             ui.stagesArray[i] = cover.Object;

@@ -69,7 +69,11 @@ public sealed class LevelSelectionUI : Behaviour
         ClearSelection();
         SetMark(lvlNumb - 1, true);
         _selected = true;
-        if (StartButton != null) StartButton.interactable = true;
+        if (StartButton != null)
+        {
+            StartButton.interactable = true;
+            UiSystem.Of(World).Focus.Focus(StartButton); // Enter now starts the chosen level
+        }
 
         RewardPanel?.SetActive(true);
         if (RewardText != null) RewardText.text = At(LevelsReward, lvlNumb - 1).ToString(CultureInfo.InvariantCulture);

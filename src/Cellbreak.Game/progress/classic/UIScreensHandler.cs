@@ -36,7 +36,7 @@ public sealed class UIScreensHandler : Behaviour
         if (World.Prefs.GetString(PrefKeys.IsFirstTime) != "No")
         {
             Invoke(() => firstTimePanel?.SetActive(true), 1f);
-            Invoke(() => firstTimeButton?.SetActive(true), 2.5f);
+            Invoke(ShowFirstTimeButton, 2.5f);
         }
         if (GameController.Instance.soundController is SoundController sound) sound.PlayMainMenuMusic();
         updateCoin();
@@ -96,6 +96,14 @@ public sealed class UIScreensHandler : Behaviour
         if (store == null || store.storeScreenId == Store.StoreUIController.MainScreen) return false;
         store.BackClicked();
         return true;
+    }
+
+    private void ShowFirstTimeButton()
+    {
+        if (firstTimeButton == null) return;
+        firstTimeButton.SetActive(true);
+        var button = firstTimeButton.GetComponent<UiButton>();
+        if (button != null) UiSystem.Of(World).Focus.Focus(button); // it came after its panel took the focus
     }
 
     public void setScreen(int id)

@@ -195,4 +195,37 @@ public class ClassicMenuTests
         menu.Press("Settings"); // hidden, never removed: it opens again
         Assert.Equal(ClassicScreen.Settings, menu.Screen);
     }
+
+    [Fact]
+    public void The_menus_work_from_the_keyboard_and_the_gamepad_alone()
+    {
+        using var menu = new ClassicMenuFixture(s => s.SetString(PrefKeys.UnlockedMissions, "1_3"));
+        menu.Host.StepSeconds(3f);
+        menu.Host.TapKey(Platform.Input.Key.Enter);          // the welcome gift's button has the focus
+        Assert.Equal(500, menu.Prefs.GetInt(PrefKeys.Cash, 0));
+        menu.Host.TapKey(Platform.Input.Key.Escape);         // closes the daily bonus
+        Assert.False(menu.Shown("DailyBonus"));
+        menu.Host.TapKey(Platform.Input.Key.Enter);          // Play
+        Assert.Equal(ClassicScreen.MissionSelection, menu.Screen);
+        menu.Host.TapKey(Platform.Input.Key.Digit1);
+        Assert.Equal(ClassicScreen.LevelSelection, menu.Screen);
+
+        var focus = Platform.UI.UiSystem.Of(menu.World).Focus;
+        menu.Host.Step(3); // the new screen is laid out and its scope takes the focus
+        focus.Focus(menu.Host.Find("Level2")!.GetComponent<UiButton>());
+        Assert.Equal("LevelSelection", focus.ActiveScope?.Object.Name);
+        Assert.Equal("Level2", (focus.Focused as UiButton)?.Object.Name);
+        menu.Host.HoldButton(Platform.Input.GamepadButton.A);
+        menu.Host.Step();
+        menu.Host.ReleaseButton(Platform.Input.GamepadButton.A);
+        menu.Host.Step();
+        Assert.Equal(2, GameController.Instance.SelectedLevel);
+        Assert.Same(menu.Host.FindFirst<LevelSelectionUI>()!.StartButton, focus.Focused);
+
+        menu.Host.HoldButton(Platform.Input.GamepadButton.B);
+        menu.Host.Step();
+        menu.Host.ReleaseButton(Platform.Input.GamepadButton.B);
+        menu.Host.Step();
+        Assert.Equal(ClassicScreen.MissionSelection, menu.Screen);
+    }
 }
