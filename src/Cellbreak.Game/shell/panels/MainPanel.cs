@@ -35,7 +35,7 @@ public sealed class MainPanel : BasePanel
         playBtn?.onClick.AddListener(() => { ShellMoments.Report("AdStartToGame"); ShellSound.Click(); UIManager.ShowPanel<LevelPanel>(); });
         settingBtn?.onClick.AddListener(() => { UIManager.ShowPanel<SettingPanel>(); ShellSound.Click(); });
         brawnBtn?.onClick.AddListener(() => { UIManager.ShowPanel<BrawnPanel>(); ShellSound.Click(); });
-        missionsBtn?.onClick.AddListener(() => { ShellSound.Click(); World.Scenes.LoadScene("ClassicMenu"); });
+        missionsBtn?.onClick.AddListener(() => { ShellSound.Click(); UIManager.HidePanel<MainPanel>(); World.Scenes.LoadScene("ClassicMenu"); });
         quitBtn?.onClick.AddListener(() => { ShellSound.Click(); ShellMoments.Report("AdQuit"); World.App.Quit(); });
         if (privacyBtn != null)
         {

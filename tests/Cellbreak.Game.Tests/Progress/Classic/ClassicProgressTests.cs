@@ -100,12 +100,14 @@ public class ClassicProgressTests
         host.Find("MissionsBtn")!.GetComponent<Platform.UI.UiButton>()!.Click();
         host.Step(2);
         Assert.Equal("ClassicMenu", host.World.Scenes.ActiveSceneName);
+        Assert.Null(Cellbreak.Shell.UIManager.GetPanel<Cellbreak.Shell.Panels.MainPanel>()); // the shell's panel does not cover the menus
 
         host.FindFirst<UIScreensHandler>()!.setScreen((int)ClassicScreen.Exit);
         host.Step();
         host.FindFirst<ExitUIController>()!.MainPanelPressed();
         host.Step(2);
         Assert.Equal("MainMenu", host.World.Scenes.ActiveSceneName);
+        Assert.True(host.StepUntil(() => Cellbreak.Shell.UIManager.GetPanel<Cellbreak.Shell.Panels.MainPanel>() != null, 600));
         Assert.False(host.World.App.QuitRequested);
     }
 }
