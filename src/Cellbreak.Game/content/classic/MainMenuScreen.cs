@@ -30,10 +30,13 @@ public static class MainMenuScreen
         menu.ref_FreeCash = panels.CoinOffer;
         menu.MoreGames_Prefeb = panels.MoreGames;
         menu.coinsText = panels.CoinsText;
-        // The more-games button shows only when the host gives the feed's address.
-        if (Bridge.Remote.RemoteAddresses.Of(parent.World).MoreGamesUrl != null)
-            Button(screen, "MoreGamesButton", T("更多游戏 (6)", "MORE GAMES (6)"), BottomRight, new Vector2(-30f, 30f), new Vector2(240f, 56f),
+        // The more-games button exists only when the host gives the feed's address, and shows while the channel allows it.
+        if (Cellbreak.Bridge.Remote.RemoteAddresses.Of(parent.World).MoreGamesUrl != null)
+        {
+            var more = Button(screen, "MoreGamesButton", T("更多游戏 (6)", "MORE GAMES (6)"), BottomRight, new Vector2(-30f, 30f), new Vector2(240f, 56f),
                 menu.moreGamesPressed, hotkey: Key.Digit6);
+            screen.AddComponent(new MoreGamesGate { Button = more.Object });
+        }
         return menu;
     }
 }

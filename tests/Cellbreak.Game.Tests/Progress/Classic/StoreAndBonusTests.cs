@@ -78,6 +78,36 @@ public class StoreAndBonusTests
         Assert.Equal(4000, menu.Prefs.GetInt(PrefKeys.TotalCoins, 0));
     }
 
+    [Theory]
+    [InlineData(true, 50, "VideoCongrats")]
+    [InlineData(false, 0, "NoVideo")]
+    public void A_rewarded_video_pays_50_store_coins_only_when_watched(bool watched, int paid, string shown)
+    {
+        using var menu = InStore(0);
+        string? tag = null;
+        Cellbreak.Shell.ShellMoments.VideoProvider = (t, done) => { tag = t; done(watched); };
+        var store = menu.Host.FindFirst<StoreUIController>()!;
+        store.MediPackClicked(0);
+        menu.Host.Step();
+
+        menu.Press("Video");
+
+        Assert.Equal(RewardedVideo.Tag, tag);
+        Assert.Equal(paid, menu.Prefs.GetInt(PrefKeys.TotalCoins, 0));
+        Assert.True(menu.Shown(shown));
+    }
+
+    [Fact]
+    public void Without_a_channel_layer_the_video_button_says_no_video_is_available()
+    {
+        using var menu = InStore(0);
+        menu.Host.FindFirst<StoreUIController>()!.MediPackClicked(0);
+        menu.Host.Step();
+        menu.Press("Video");
+        Assert.True(menu.Shown("NoVideo"));
+        Assert.Equal(0, menu.Prefs.GetInt(PrefKeys.TotalCoins, 0));
+    }
+
     // ---- the free coin offer ----------------------------------------------------------------------
 
     private static (ClassicMenuFixture Menu, CoinsOffersPanel Offer) Offer()
