@@ -27,7 +27,7 @@ public sealed class MainMenuUIController : Behaviour
     {
         Screens?.Check_Status();
         RefreshCoins();
-        // The channel bridge's home hook (AdShow.AdHome) is called here once the bridge is part of the game.
+        Bridge.AdShow.AdHome(); // the channel layer hears that a home screen is shown
     }
 
     protected override void Start()
