@@ -110,4 +110,43 @@ public class ClassicProgressTests
         Assert.True(host.StepUntil(() => Cellbreak.Shell.UIManager.GetPanel<Cellbreak.Shell.Panels.MainPanel>() != null, 600));
         Assert.False(host.World.App.QuitRequested);
     }
+
+    [Theory]
+    [InlineData("1_1", 1, "1_2", 2)]   // level 1's win opens level 2 of mission 1
+    [InlineData("1_15", 15, "2_1", 0)]  // level 15 of mission 1 opens mission 2
+    public void A_level_won_in_play_opens_what_follows_in_the_classic_menus(string unlock, int level, string after, int nowOpen)
+    {
+        using var menu = new ClassicMenuFixture(s => s.SetString(PrefKeys.UnlockedMissions, unlock));
+        menu.CloseStartPopups();
+        menu.Press("Play");
+        menu.Press("Mission1");
+        menu.Press("Level" + level);
+        menu.Press("Start");
+        menu.Host.Step(3);
+        Assert.Equal("Gameplay", menu.World.Scenes.ActiveSceneName);
+
+        Cellbreak.Mission.Game_Controller.Instance!.Level_Complete();
+        menu.Host.StepSeconds(12f);
+        Assert.Equal(after, menu.Prefs.GetString(PrefKeys.UnlockedMissions));
+
+        // The player leaves the win panel (its home button), the gift and daily bonus already taken.
+        Cellbreak.Shell.UIManager.HidePanel<Cellbreak.Shell.Panels.WinPanel>();
+        menu.World.Time.timeScale = 1f;
+        menu.Prefs.SetString(PrefKeys.IsFirstTime, "No");
+        menu.Prefs.SetInt(CheckDailyBonuns.HasLogin, 0);
+        menu.Prefs.SetString(CheckDailyBonuns.LoginDayTime, StoredDate.Format(menu.Clock.Now));
+        menu.Host.LoadScene("ClassicMenu");
+        menu.Host.Step(3);
+        Assert.True(menu.Shown("LevelReward"));
+        menu.Back();
+        if (nowOpen > 0)
+        {
+            Assert.Equal(ClassicScreen.LevelSelection, menu.Screen);
+            Assert.False(menu.World.Find("Level" + nowOpen)!.FindChild("Lock")!.ActiveSelf);
+            return;
+        }
+        menu.Back(); // level list → missions
+        Assert.Equal(ClassicScreen.MissionSelection, menu.Screen);
+        Assert.False(menu.World.Find("Mission2")!.FindChild("Lock")!.ActiveSelf);
+    }
 }
