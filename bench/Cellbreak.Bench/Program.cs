@@ -2,11 +2,16 @@ using Cellbreak.Bench.Gameplay;
 using Cellbreak.Bench.Navigation;
 using Cellbreak.Bench.Physics;
 using Cellbreak.Bench.Render;
+using Cellbreak.Bench.Summary;
 
 // Runs the benchmarks and prints their figures. Build in Release for meaningful numbers:
 //   dotnet run -c Release --project bench/Cellbreak.Bench
-// Pass names to run only some of them: physics, paths, agents (and those added below).
-// "render" opens a window (it needs a display, e.g. Xvfb; without one it prints that it skipped).
+// Pass names to run only some of them: physics, paths, agents, guards, render, and "summary" (the goals,
+// each figure over repeats and one line per goal; "summary sim alloc render launch cpu" runs only those parts).
+// "render" and the summary's window parts need a display (e.g. Xvfb); without one they say they skipped.
+if (args.Length > 0 && string.Equals(args[0], "summary", StringComparison.OrdinalIgnoreCase))
+    return SummaryBench.Run(Console.Out, args[1..]);
+
 var only = new HashSet<string>(args, StringComparer.OrdinalIgnoreCase);
 bool Wanted(string name) => only.Count == 0 || only.Contains(name);
 
@@ -15,3 +20,4 @@ if (Wanted("paths")) NavigationBench.Run(Console.Out);
 if (Wanted("agents")) AgentsBench.Run(Console.Out);
 if (Wanted("guards")) GuardsBench.Run(Console.Out);
 if (Wanted("render")) RenderBench.Run(Console.Out);
+return 0;

@@ -1,0 +1,79 @@
+using System.Diagnostics;
+
+namespace Cellbreak.Bench.Summary;
+
+/// <summary>
+/// Starts the game ("Cellbreak") or the bare window ("Cellbreak.BareWindow"), both built beside this
+/// assembly, as child processes, and notes from outside when each says its first frame was shown.
+/// </summary>
+public static class ChildProcesses
+{
+    public const string Game = "Cellbreak";
+    public const string Bare = "Cellbreak.BareWindow";
+    private const string FirstFrameMarker = "First frame shown";
+    private static readonly TimeSpan Timeout = TimeSpan.FromSeconds(30);
+
+    /// <summary>The start info of a program built beside this assembly, or null when it is not there.</summary>
+    public static ProcessStartInfo? StartInfo(string program, string arguments)
+    {
+        string folder = AppContext.BaseDirectory;
+        string host = Path.Combine(folder, OperatingSystem.IsWindows() ? program + ".exe" : program);
+        string assembly = Path.Combine(folder, program + ".dll");
+        ProcessStartInfo info;
+        if (File.Exists(host)) info = new ProcessStartInfo(host, arguments);
+        else if (File.Exists(assembly)) info = new ProcessStartInfo("dotnet", "\"" + assembly + "\" " + arguments);
+        else return null;
+        info.RedirectStandardOutput = true;
+        info.RedirectStandardError = true;
+        info.UseShellExecute = false;
+        return info;
+    }
+
+    /// <summary>
+    /// A started child and the wall-clock milliseconds from the moment it was asked for to its first-frame
+    /// line; null when it could not start or never showed a frame (it is then ended).
+    /// </summary>
+    public static (Process Process, double FirstFrameMs)? StartToFirstFrame(string program, string arguments)
+    {
+        var info = StartInfo(program, arguments);
+        if (info == null) return null;
+        var clock = Stopwatch.StartNew();
+        var process = Process.Start(info);
+        if (process == null) return null;
+        process.ErrorDataReceived += (_, _) => { };
+        process.BeginErrorReadLine();
+        using var guard = new Timer(_ => End(process), null, Timeout, System.Threading.Timeout.InfiniteTimeSpan);
+        string? line;
+        while ((line = process.StandardOutput.ReadLine()) != null)
+        {
+            if (!line.Contains(FirstFrameMarker, StringComparison.Ordinal)) continue;
+            double ms = clock.Elapsed.TotalMilliseconds;
+            // Keep reading the rest so the child never blocks on a full pipe.
+            _ = process.StandardOutput.BaseStream.CopyToAsync(Stream.Null);
+            return (process, ms);
+        }
+        End(process);
+        process.Dispose();
+        return null;
+    }
+
+    public static void End(Process process)
+    {
+        try
+        {
+            if (!process.HasExited) process.Kill(entireProcessTree: true);
+            process.WaitForExit(5000);
+        }
+        catch (Exception e) when (e is InvalidOperationException or System.ComponentModel.Win32Exception) { }
+    }
+
+    /// <summary>A fresh data folder for one run of the game, deleted by <see cref="DeleteFolder"/>.</summary>
+    public static string FreshDataFolder() =>
+        Path.Combine(Path.GetTempPath(), "cellbreak-summary-" + Environment.ProcessId + "-" + Guid.NewGuid().ToString("N"));
+
+    public static void DeleteFolder(string folder)
+    {
+        try { if (Directory.Exists(folder)) Directory.Delete(folder, recursive: true); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { }
+    }
+}
