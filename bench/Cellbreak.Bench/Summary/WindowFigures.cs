@@ -56,13 +56,14 @@ public static class WindowFigures
     {
         var synthetic = SyntheticLevel.Create(log);
         var yard = Level(log, 15);
+        var clock = new FrameClock();
+        Frames(yard, drawer, clock, 2, null, fixedStep: true); // the controller spawns the guards at its start
         var guards = ChaseSetup.Start(yard, ChaseSetup.Spot.Yard);
         if (guards == null)
         {
             output.WriteLine("Render: level 15 did not build; the yard is not measured");
             return Array.Empty<Goal>();
         }
-        var clock = new FrameClock();
         Frames(yard, drawer, clock, ChaseWarmUpFrames, null, fixedStep: false);
         Frames(synthetic, drawer, clock, SettleFrames, null, fixedStep: false);
 

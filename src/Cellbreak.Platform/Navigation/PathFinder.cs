@@ -138,7 +138,11 @@ public sealed class PathFinder
         return length;
     }
 
-    private void Prepare(int cells)
+    /// <summary>
+    /// Sizes the search's buffers for a grid of this many cells now (a level's grid is about a megabyte of
+    /// them), so the first search in play does not allocate them.
+    /// </summary>
+    public void Reserve(int cells)
     {
         if (_nodes.Length < cells)
         {
@@ -147,6 +151,11 @@ public sealed class PathFinder
             _generation = 0;
         }
         _open.EnsureCapacity(cells);
+    }
+
+    private void Prepare(int cells)
+    {
+        Reserve(cells);
         _open.Clear();
 
         if (_generation == int.MaxValue)

@@ -99,17 +99,20 @@ internal sealed class NavRegions
         return found;
     }
 
+    /// <summary>Sizes the labels for a grid of this many cells now, so the first question in play does not allocate them.</summary>
+    public void Reserve(int cells)
+    {
+        if (_region.Length >= cells) return;
+        _region = new int[cells];
+        _queue = new int[cells];
+    }
+
     private void Refresh(NavGrid grid)
     {
         if (ReferenceEquals(grid, _grid) && grid.Version == _version) return;
         _grid = grid;
         _version = grid.Version;
-        int cells = grid.CellCount;
-        if (_region.Length < cells)
-        {
-            _region = new int[cells];
-            _queue = new int[cells];
-        }
+        Reserve(grid.CellCount);
         Label(grid);
         LabelCount++;
     }

@@ -163,6 +163,13 @@ public sealed class NavigationSystem : WorldSystem
         if (ReferenceEquals(grid, Grid)) return;
         Grid = grid;
         _gridVersion = grid?.Version ?? 0;
+        if (grid != null)
+        {
+            // The searches' buffers are sized with the level, not by the first chase.
+            _finder.Reserve(grid.CellCount);
+            _longFinder.Reserve(grid.CellCount);
+            _regions.Reserve(grid.CellCount);
+        }
         for (int i = 0; i < _obstacles.Count; i++) RefreshObstacle(_obstacles[i]);
         for (int i = 0; i < _agents.Count; i++) _agents[i].GridReplaced();
     }
