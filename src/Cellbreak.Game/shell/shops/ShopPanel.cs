@@ -1,0 +1,62 @@
+using System.Globalization;
+using Cellbreak.Platform.UI;
+
+namespace Cellbreak.Shell.Shops;
+
+/// <summary>The shop front: the balance and 500 free coins for a video.</summary>
+public sealed class ShopPanel : BasePanel
+{
+    public const int Reward = 500;
+    public const string VideoTag = "buy";
+
+    public UiLabel? coins;
+    public UiButton? CloseBtn;
+    public UiButton? FreeCoins;
+
+    public override void Init()
+    {
+        ChangeCoins();
+        CloseBtn?.onClick.AddListener(() => { UIManager.HidePanel<ShopPanel>(); Click(); });
+        FreeCoins?.onClick.AddListener(() => { GetCoins(); Click(); });
+    }
+
+    public override void ShowPanel()
+    {
+        base.ShowPanel();
+        ShellChannel.Com();
+    }
+
+    public override void HidePanel(Action hideCellBack)
+    {
+        base.HidePanel(hideCellBack);
+        ShellChannel.Home();
+    }
+
+    private static void Click() => BKMusic.Instance.PlaySound(BKMusic.ButtonSound);
+
+    public void GetCoins()
+    {
+        ShellChannel.Video(VideoTag, watched =>
+        {
+            if (!watched)
+            {
+                ShellChannel.Alert("奖励获取失败", "Watch videos to earn rewards");
+                return;
+            }
+            // The coins are what was received: say so (the old text spoke of an unlock).
+            ShellChannel.Alert("获取成功", "Coins received successfully");
+            BrawnManager.Instance.AddCoins(Reward);
+            CoinLabels.RefreshAll();
+        });
+    }
+
+    public void ChangeCoins()
+    {
+        if (coins != null) coins.text = BrawnManager.Instance.Coins.ToString(CultureInfo.InvariantCulture);
+    }
+
+    /// <summary>The shop front shows no stamina.</summary>
+    public void ChangeBrawn()
+    {
+    }
+}
