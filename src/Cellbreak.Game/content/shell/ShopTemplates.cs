@@ -9,6 +9,7 @@ public static class ShopTemplates
     {
         CoinOfferTemplates.Register(world);
         SkinShopTemplate.Register(world);
+        UnlockSkinShopTemplate.Register(world);
         GunShopTemplate.Register(world);
         RewardTemplates.Register(world);
         SignTemplate.Register(world);
