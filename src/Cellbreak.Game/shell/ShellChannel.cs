@@ -72,5 +72,5 @@ public static class ShellChannel
     /// <summary>Whole days from the date of start to the date of end, times of day ignored.</summary>
     public static int DayDiff(DateTime start, DateTime end) => (end.Date - start.Date).Days;
 
-    private static void Log(string line) => World.Current?.Log.Write(line);
+    private static void Log(string line) => SingletonManager.GameWorld.Log.Write(line);
 }

@@ -1,4 +1,3 @@
-using Cellbreak.Platform.Core;
 
 namespace Cellbreak.Shell.Gifts;
 
@@ -33,7 +32,7 @@ public static class PrizeTable
         var brawns = BrawnManager.Instance;
         if (prize.Kind == RewardKind.Coins) brawns.AddCoins(prize.Count);
         else brawns.AddBrawns(prize.Count);
-        World.Current?.Log.Write(prize.LogText);
+        SingletonManager.GameWorld.Log.Write(prize.LogText);
         return prize;
     }
 

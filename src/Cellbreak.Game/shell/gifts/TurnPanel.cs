@@ -112,7 +112,7 @@ public sealed class TurnPanel : BasePanel
         dwId = World.Random.Next(1, 8);
         float from = Angle;
         float to = from - (360f * turns + 360f - 45f * (dwId - 1) + Wrap(from));
-        sequence = Tween.Value(from, to, SpinSeconds, SetAngle).SetEase(EaseKind.InOutCubic).SetRealTime().SetTarget(turnTable)
+        sequence = TweenRunner.Of(World).Value(from, to, SpinSeconds, SetAngle).SetEase(EaseKind.InOutCubic).SetRealTime().SetTarget(turnTable)
             .OnComplete(OnTurnFinished);
     }
 
