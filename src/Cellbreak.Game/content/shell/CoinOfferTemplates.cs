@@ -33,13 +33,19 @@ public static class CoinOfferTemplates
     private static void BuildShop(SceneObject root)
     {
         Root(root);
-        var size = new Vector2(640f, 420f);
+        var size = new Vector2(760f, 480f);
         var w = Window(root, size, "商店", "Shop");
         var panel = root.AddComponent<ShopPanel>();
-        Picture(w, "Coin", ShopLook.Coin, new Vector2(-90f, 70f), new Vector2(80f, 80f));
-        panel.coins = Text(w, "Coins", "", "", 44f, new Vector2(40f, 70f), new Vector2(240f, 60f), ShopLook.Gold, TextAlign.MiddleLeft);
-        Text(w, "Hint", "看视频免费获得500金币", "Watch a video: 500 free coins", 24f, new Vector2(0f, -20f), new Vector2(560f, 40f), ShopLook.Caption);
-        panel.FreeCoins = Main(w, "FreeCoins", "免费金币 +500", "Free coins +500", new Vector2(0f, -120f), new Vector2(300f, 70f), ShopLook.Video);
+        Picture(w, "Coin", ShopLook.Coin, new Vector2(-90f, 130f), new Vector2(70f, 70f));
+        panel.coins = Text(w, "Coins", "", "", 44f, new Vector2(40f, 130f), new Vector2(240f, 60f), ShopLook.Gold, TextAlign.MiddleLeft);
+        panel.skinShopBtn = Button(w, "SkinShopBtn", "皮肤", "Skins", new Vector2(-230f, 20f), new Vector2(210f, 90f), ShopLook.Action,
+            new[] { Key.Digit1 }, null, 28f);
+        panel.gunShopBtn = Button(w, "GunShopBtn", "枪械", "Guns", new Vector2(0f, 20f), new Vector2(210f, 90f), ShopLook.Action,
+            new[] { Key.Digit2 }, null, 28f);
+        panel.videoSkinBtn = Button(w, "VideoSkinBtn", "视频皮肤", "Video skins", new Vector2(230f, 20f), new Vector2(210f, 90f), ShopLook.Action,
+            new[] { Key.Digit3 }, null, 28f);
+        Text(w, "Hint", "看视频免费获得500金币", "Watch a video: 500 free coins", 22f, new Vector2(0f, -80f), new Vector2(560f, 34f), ShopLook.Caption);
+        panel.FreeCoins = Main(w, "FreeCoins", "免费金币 +500", "Free coins +500", new Vector2(0f, -150f), new Vector2(300f, 70f), ShopLook.Video);
         panel.CloseBtn = Close(w, size);
     }
 

@@ -39,6 +39,7 @@ public static class ShopGalleryScene
             world.Log.Write("ShopGallery is a development scene: start with --dev");
             return;
         }
+        if (!LanguageManager.isLoad) world.CreateObject("LanguageManager").AddComponent<LanguageManager>();
         var canvas = UiFactory.CreateCanvas(world, "Gallery canvas", sortOrder: 5);
         for (int i = 0; i < Entries.Length; i++)
         {

@@ -4,7 +4,7 @@ using Cellbreak.Platform.Core;
 using Cellbreak.Platform.Rendering;
 using Cellbreak.Platform.UI;
 using Cellbreak.Shell.Shops;
-using static Cellbreak.Content.Shell.PanelKit;
+using static Cellbreak.Content.Shell.ShopKit;
 
 namespace Cellbreak.Content.Shell;
 

@@ -3,7 +3,7 @@ using Cellbreak.Platform.UI;
 
 namespace Cellbreak.Shell.Shops;
 
-/// <summary>The shop front: the balance and 500 free coins for a video.</summary>
+/// <summary>The shop front: the balance, 500 free coins for a video, and the ways on to the skin, gun and video skin shops.</summary>
 public sealed class ShopPanel : BasePanel
 {
     public const int Reward = 500;
@@ -13,11 +13,17 @@ public sealed class ShopPanel : BasePanel
     public UiButton? CloseBtn;
     public UiButton? FreeCoins;
 
+    /// <summary>The ways on to the skin shop, the gun shop and the video skin shop.</summary>
+    public UiButton? skinShopBtn, gunShopBtn, videoSkinBtn;
+
     public override void Init()
     {
         ChangeCoins();
         CloseBtn?.onClick.AddListener(() => { UIManager.HidePanel<ShopPanel>(); Click(); });
         FreeCoins?.onClick.AddListener(() => { GetCoins(); Click(); });
+        skinShopBtn?.onClick.AddListener(() => { UIManager.ShowPanel<SkinShopPanel>(); Click(); });
+        gunShopBtn?.onClick.AddListener(() => { UIManager.ShowPanel<GunShopPanel>(); Click(); });
+        videoSkinBtn?.onClick.AddListener(() => { UIManager.ShowPanel<UnlockSkinShopPanel>(); Click(); });
     }
 
     public override void ShowPanel()
