@@ -65,6 +65,7 @@ public sealed class BigGiftPanel : BasePanel
             World.Prefs.SetInt(ShellKeys.BigGift, 1);
             World.Prefs.Save();
             if (!IsDestroyed) Refresh();
+            PrizeTable.ShowCoinsTip(Reward);
         });
     }
 

@@ -36,6 +36,9 @@ public static class PrizeTable
         return prize;
     }
 
+    /// <summary>Shows the reward tip for coins paid outside the table (gifts, sign-in, coin offers).</summary>
+    public static TipsPanel ShowCoinsTip(int coins) => ShowTip(new Prize(RewardKind.Coins, coins, ""), Shops.CoinLabels.RefreshAll);
+
     /// <summary>Shows the reward tip for a paid prize; <paramref name="acknowledged"/> runs when it is taken.</summary>
     public static TipsPanel ShowTip(Prize prize, Action? acknowledged)
     {

@@ -180,6 +180,7 @@ public sealed class SignPanel : BasePanel
         int coins = day >= 0 && day < Coins.Length ? Coins[day] : Coins[0];
         BrawnManager.Instance.AddCoins(coins);
         CoinLabels.RefreshAll();
+        PrizeTable.ShowCoinsTip(coins);
         string amount = coins.ToString(CultureInfo.InvariantCulture);
         ShellChannel.Alert("恭喜签到获得 " + amount + " 金币奖励!", "Congratulations on signing get " + amount + " coin rewards!");
     }

@@ -42,6 +42,11 @@ public sealed class TipsPanel : BasePanel
     /// <summary>Fills the tip: the amount, the picture for the type (2 stamina, anything else coins), the acknowledgement.</summary>
     public void UpdateContext(int type, int count, Action? action)
     {
+        // A second reward while a tip is up takes the tip over; the first one's acknowledgement must still run
+        // (the wheel waits on it).
+        var earlier = GetAction;
+        GetAction = null;
+        earlier?.Invoke();
         Count = count;
         int picture = type == (int)RewardKind.Stamina ? 1 : 0;
         for (int i = 0; i < sprites.Count; i++) sprites[i].SetActive(i == picture);

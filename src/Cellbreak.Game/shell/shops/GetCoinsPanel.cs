@@ -43,6 +43,7 @@ public sealed class GetCoinsPanel : BasePanel
             BrawnManager.Instance.AddCoins(Reward);
             CoinLabels.RefreshAll();
             UIManager.HidePanel<GetCoinsPanel>();
+            Gifts.PrizeTable.ShowCoinsTip(Reward);
             ShellChannel.Alert("恭喜成功领取500金币!", "Congratulations on successfully get 500 coins!");
         });
     }

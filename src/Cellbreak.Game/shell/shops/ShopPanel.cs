@@ -53,6 +53,7 @@ public sealed class ShopPanel : BasePanel
             ShellChannel.Alert("获取成功", "Coins received successfully");
             BrawnManager.Instance.AddCoins(Reward);
             CoinLabels.RefreshAll();
+            Gifts.PrizeTable.ShowCoinsTip(Reward);
         });
     }
 
