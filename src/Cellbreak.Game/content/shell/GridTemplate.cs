@@ -5,6 +5,7 @@ using Cellbreak.Platform.Input;
 using Cellbreak.Platform.Rendering;
 using Cellbreak.Platform.UI;
 using Cellbreak.Shell.Gifts;
+using Cellbreak.Shell.Look;
 using static Cellbreak.Content.Shell.ShopKit;
 
 namespace Cellbreak.Content.Shell;
@@ -19,7 +20,7 @@ public static class GridTemplate
     {
         Root(root);
         var size = new Vector2(760f, 660f);
-        var w = Window(root, size, "九宫格抽奖", "Nine-box draw");
+        var w = Window(root, size, "九宫格抽奖", "Nine-box draw", icon: ShellIcons.Grid);
         var panel = root.AddComponent<GirdPanel>();
         var cell = new Vector2(150f, 140f);
         for (int id = 0; id < GirdPanel.Boxes; id++)
@@ -46,8 +47,8 @@ public static class GridTemplate
             panel.Items.Add(item);
             panel.imgs.Add(gi);
         }
-        panel.freeBtn = Main(w, "FreeBtn", "免费开启", "Open free", new Vector2(0f, -275f), new Vector2(280f, 64f), ShopLook.Action);
-        panel.openBtn = Main(w, "OpenBtn", "看视频开启", "Open with video", new Vector2(0f, -275f), new Vector2(280f, 64f), ShopLook.Video);
+        panel.freeBtn = Main(w, "FreeBtn", "免费开启", "Open free", new Vector2(0f, -280f), new Vector2(280f, 60f), ShopLook.Action, ShellIcons.Gift);
+        panel.openBtn = Button(w, "OpenBtn", "看视频开启", "Open with video", new Vector2(0f, -280f), new Vector2(280f, 60f), ShopLook.Video, icon: ShellIcons.Video);
         panel.closeBtn = Close(w, size);
     }
 }

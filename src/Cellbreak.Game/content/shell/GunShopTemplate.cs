@@ -4,6 +4,7 @@ using Cellbreak.Platform.Core;
 using Cellbreak.Platform.Input;
 using Cellbreak.Platform.Rendering;
 using Cellbreak.Platform.UI;
+using Cellbreak.Shell.Look;
 using Cellbreak.Shell.Shops;
 using static Cellbreak.Content.Shell.ShopKit;
 
@@ -27,20 +28,19 @@ public static class GunShopTemplate
     {
         Root(root, dim: false);
         var size = new Vector2(680f, 660f);
-        var w = Window(root, size, "枪械商店", "Guns", new Vector2(280f, 0f));
+        var w = Window(root, size, "枪械商店", "Guns", new Vector2(280f, 0f), ShellIcons.Gun);
         var panel = root.AddComponent<GunShopPanel>();
         panel.preview = root.AddComponent<GunPreviewStage>();
 
-        Picture(w, "Coin", ShopLook.Coin, new Vector2(-290f, 290f), new Vector2(44f, 44f));
-        panel.coins = Text(w, "Coins", "", "", 30f, new Vector2(-190f, 290f), new Vector2(150f, 44f), ShopLook.Gold, TextAlign.MiddleLeft);
-        panel.coinsBtn = Button(w, "CoinsBtn", "+", "+", new Vector2(-90f, 290f), new Vector2(44f, 44f), ShopLook.Video, fontSize: 30f);
+        Picture(w, "Coin", ShopLook.Coin, new Vector2(30f, 294f), new Vector2(40f, 40f));
+        panel.coins = Text(w, "Coins", "", "", 28f, new Vector2(120f, 294f), new Vector2(130f, 44f), ShopLook.Gold, TextAlign.MiddleLeft);
+        panel.coinsBtn = Button(w, "CoinsBtn", "", "", new Vector2(220f, 294f), new Vector2(44f, 44f), ShopLook.Video, icon: ShellIcons.Plus);
 
         for (int i = 0; i < GunCatalogue.All.Length; i++)
         {
             var gun = GunCatalogue.All[i];
             var tab = Button(w, "Gun" + gun.Id.ToString(CultureInfo.InvariantCulture), gun.NameCh, gun.NameEn,
-                new Vector2(-240f + i * 160f, 200f), new Vector2(150f, 64f), ShopLook.Card, fontSize: 18f,
-                keys: new[] { Key.Digit1 + i });
+                new Vector2(-240f + i * 160f, 200f), new Vector2(150f, 64f), ShopLook.Card, new[] { Key.Digit1 + i }, fontSize: 17f);
             tab.Object.GetComponentInChildren<UiLabel>()!.color = ShopLook.Text;
             var highlight = Box(tab.Object, "Display", ShopLook.WindowEdge, new Vector2(0f, -29f), new Vector2(150f, 6f));
             var item = tab.Object.AddComponent<GunsItem>();
@@ -73,7 +73,7 @@ public static class GunShopTemplate
         panel.portablityBar = bars[3];
         panel.bulletsBar = bars[4];
         panel.GunPrice = Text(w, "GunPrice", "", "", 30f, new Vector2(-150f, -250f), new Vector2(260f, 50f), ShopLook.Gold);
-        panel.buyBtn = Main(w, "BuyBtn", "购买", "Buy", new Vector2(150f, -250f), new Vector2(220f, 64f), ShopLook.Action);
+        panel.buyBtn = Button(w, "BuyBtn", "购买", "Buy", new Vector2(150f, -250f), new Vector2(220f, 62f), ShopLook.Action, icon: ShellIcons.Cart);
         panel.closeBtn = Close(w, size);
     }
 }

@@ -3,7 +3,9 @@ using Cellbreak.Platform.Core;
 using Cellbreak.Platform.Input;
 using Cellbreak.Platform.Rendering;
 using Cellbreak.Platform.UI;
+using Cellbreak.Shell;
 using Cellbreak.Shell.Gifts;
+using Cellbreak.Shell.Look;
 using static Cellbreak.Content.Shell.ShopKit;
 
 namespace Cellbreak.Content.Shell;
@@ -23,14 +25,13 @@ public static class LuckyBagTemplates
         world.Resources.RegisterTemplate(BagButton, BuildFallingBag);
     }
 
-    private static readonly Key[] TapKeys = { Key.Space, Key.Enter };
-    private static readonly GamepadButton[] TapPad = { GamepadButton.A };
+    private static readonly Key[] TapKeys = { Key.Space };
 
     private static void BuildBag(SceneObject root)
     {
-        Root(root);
+        var scope = Root(root);
         var size = new Vector2(700f, 580f);
-        var w = Window(root, size, "幸运福袋", "Lucky bag");
+        var w = Window(root, size, "幸运福袋", "Lucky bag", icon: ShellIcons.Sack);
         var panel = root.AddComponent<FDPanel>();
         panel.FdTypeObj.Add(Kind(w, "Bag", ShopLook.Bag, Color.White));
         panel.FdTypeObj.Add(Kind(w, "Chest", ShopLook.Gift, Color.White));
@@ -38,9 +39,13 @@ public static class LuckyBagTemplates
         panel.FdTypeObj.Add(Kind(w, "Shaker", ShopLook.Disc, new Color(0.35f, 0.55f, 0.95f)));
         panel.fdContext = Text(w, "FdContext", "", "", 26f, new Vector2(0f, -95f), new Vector2(640f, 40f));
         panel.fdSlider = Bar(w, "FdSlider", new Vector2(0f, -145f), new Vector2(460f, 26f), ShopLook.Gold);
-        var open = Button(w, "OpenBtn", "", "", new Vector2(0f, -215f), new Vector2(260f, 70f), ShopLook.Action, TapKeys, TapPad);
+        var open = Button(w, "OpenBtn", "打开", "OPEN", new Vector2(0f, -215f), new Vector2(260f, 68f), ShopLook.Action, TapKeys, ShellIcons.Hand);
         panel.openBtn = open;
-        panel.fdBtnText = open.Object.GetComponentInChildren<UiLabel>();
+        var caption = open.Object.FindChild("Text")!;
+        var bilingual = caption.GetComponent<LanguageTextComponent>();
+        if (bilingual != null) caption.World.Destroy(bilingual);
+        panel.fdBtnText = caption.GetComponent<UiLabel>();
+        scope.defaultFocus = open;
         Text(w, "Keys", "空格连点", "Tap Space", 18f, new Vector2(230f, -215f), new Vector2(150f, 30f), ShopLook.Caption);
         panel.closeBtn = Close(w, size);
     }
@@ -59,7 +64,7 @@ public static class LuckyBagTemplates
     {
         Root(root);
         var size = new Vector2(900f, 640f);
-        var w = Window(root, size, "福袋雨", "Lucky bag rain");
+        var w = Window(root, size, "福袋雨", "Lucky bag rain", icon: ShellIcons.Rain);
         var panel = root.AddComponent<FDYPanel>();
 
         var start = UiFactory.CreateRect(w, "OpenForm").Stretch().Object;
@@ -70,9 +75,11 @@ public static class LuckyBagTemplates
         panel.fdItem = item;
         panel.formBtn = bag;
         Text(start, "Rule", "福袋从天而降, 抓住它们!", "Bags are falling: catch them!", 26f, new Vector2(0f, -120f), new Vector2(800f, 40f));
-        panel.openBtn = Main(start, "OpenBtn", "开始", "Start", new Vector2(0f, -210f), new Vector2(240f, 70f), ShopLook.Action);
+        panel.openBtn = Main(start, "OpenBtn", "开始", "Start", new Vector2(0f, -210f), new Vector2(240f, 66f), ShopLook.Action, ShellIcons.Play);
 
         var rainView = UiFactory.CreateRect(w, "FDYForm").Stretch().Object;
+        // The rain view is a focus scope of its own with nothing to focus: Space and A tap the lowest bag, Esc closes.
+        var rainScope = rainView.AddComponent<UiFocusScope>();
         var rain = rainView.AddComponent<RainAnime>();
         rain.timeText = Text(rainView, "Time", "20", "20", 44f, new Vector2(-370f, 250f), new Vector2(100f, 60f), ShopLook.Gold);
         Text(rainView, "Keys", "点击或按空格接福袋", "Click bags or press Space", 20f, new Vector2(0f, -290f), new Vector2(600f, 30f), ShopLook.Caption);
@@ -86,13 +93,13 @@ public static class LuckyBagTemplates
         panel.OpenForm = start;
         panel.FDYForm = rainView;
         panel.closeBtn = Close(w, size);
+        rainScope.onBack.AddListener(panel.closeBtn.Click);
     }
 
     private static void BuildFallingBag(SceneObject root)
     {
         root.AddComponent<UiRect>().Place(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(90f, 90f));
-        var image = root.AddComponent(new UiImage { sprite = ShopLook.Bag });
-        var button = root.AddComponent<UiButton>();
-        button.targetGraphic = image;
+        root.AddComponent(new UiImage { sprite = ShopLook.Bag });
+        root.AddComponent<RainBag>();
     }
 }

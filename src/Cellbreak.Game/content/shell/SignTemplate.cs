@@ -4,6 +4,7 @@ using Cellbreak.Platform.Core;
 using Cellbreak.Platform.Rendering;
 using Cellbreak.Platform.UI;
 using Cellbreak.Shell.Gifts;
+using Cellbreak.Shell.Look;
 using static Cellbreak.Content.Shell.ShopKit;
 
 namespace Cellbreak.Content.Shell;
@@ -23,7 +24,7 @@ public static class SignTemplate
     {
         Root(root);
         var size = new Vector2(1080f, 560f);
-        var w = Window(root, size, "七日签到", "7-day sign-in");
+        var w = Window(root, size, "七日签到", "7-day sign-in", icon: ShellIcons.Calendar);
         var panel = root.AddComponent<SignPanel>();
         var slotSize = new Vector2(136f, 230f);
         for (int i = 0; i < 7; i++)
@@ -48,7 +49,7 @@ public static class SignTemplate
         }
         Text(w, "Hint", "每天签到领金币, 错过的日子可看视频补签", "Sign in every day for coins; make up a missed day with a video",
             22f, new Vector2(0f, -150f), new Vector2(1000f, 34f), ShopLook.Caption);
-        panel.signTodayBtn = Main(w, "SignBtn", "签到", "Sign in", new Vector2(0f, -215f), new Vector2(260f, 64f), ShopLook.Action);
+        panel.signTodayBtn = Main(w, "SignBtn", "签到", "Sign in", new Vector2(0f, -215f), new Vector2(260f, 62f), ShopLook.Action, ShellIcons.Check);
         panel.closeBtn = Close(w, size);
     }
 }

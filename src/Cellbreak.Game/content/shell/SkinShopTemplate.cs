@@ -5,6 +5,7 @@ using Cellbreak.Platform.Input;
 using Cellbreak.Platform.Rendering;
 using Cellbreak.Platform.UI;
 using Cellbreak.Shell;
+using Cellbreak.Shell.Look;
 using Cellbreak.Shell.Shops;
 using static Cellbreak.Content.Shell.ShopKit;
 
@@ -23,13 +24,13 @@ public static class SkinShopTemplate
     {
         Root(root, dim: false);
         var size = new Vector2(700f, 660f);
-        var w = Window(root, size, "皮肤商店", "Skins", new Vector2(270f, 0f));
+        var w = Window(root, size, "皮肤商店", "Skins", new Vector2(270f, 0f), ShellIcons.Shirt);
         var panel = root.AddComponent<SkinShopPanel>();
         panel.preview = root.AddComponent<SkinPreviewStage>();
 
-        Picture(w, "Coin", ShopLook.Coin, new Vector2(-300f, 290f), new Vector2(44f, 44f));
-        panel.coins = Text(w, "Coins", "", "", 30f, new Vector2(-200f, 290f), new Vector2(150f, 44f), ShopLook.Gold, TextAlign.MiddleLeft);
-        panel.GetCoinsBtn = Button(w, "GetCoinsBtn", "+", "+", new Vector2(-100f, 290f), new Vector2(44f, 44f), ShopLook.Video, fontSize: 30f);
+        Picture(w, "Coin", ShopLook.Coin, new Vector2(40f, 294f), new Vector2(40f, 40f));
+        panel.coins = Text(w, "Coins", "", "", 28f, new Vector2(130f, 294f), new Vector2(130f, 44f), ShopLook.Gold, TextAlign.MiddleLeft);
+        panel.GetCoinsBtn = Button(w, "GetCoinsBtn", "", "", new Vector2(230f, 294f), new Vector2(44f, 44f), ShopLook.Video, icon: ShellIcons.Plus);
 
         var cardSize = new Vector2(210f, 250f);
         for (int i = 0; i < SkinCatalogue.All.Length; i++)
@@ -37,7 +38,11 @@ public static class SkinShopTemplate
             var skin = SkinCatalogue.All[i];
             int col = i % 3, row = i / 3;
             var card = UiFactory.CreateButton(w, "Skin" + skin.Id.ToString(CultureInfo.InvariantCulture), null, ShopLook.Card);
-            card.Object.GetComponent<UiRect>()!.Place(new Vector2(0.5f, 0.5f), new Vector2((col - 1) * 224f, 115f - row * 264f), cardSize);
+            var cardImage = card.Object.GetComponent<UiImage>()!;
+            cardImage.cornerRadius = 12f;
+            cardImage.borderWidth = 2f;
+            cardImage.borderColor = ShopLook.CardEdge;
+            card.Object.GetComponent<UiRect>()!.Place(new Vector2(0.5f, 0.5f), new Vector2((col - 1) * 224f, 100f - row * 262f), cardSize);
             var item = card.Object.AddComponent<SkinItem>();
             item.id = skin.Id;
             item.price = skin.Price;
@@ -51,10 +56,11 @@ public static class SkinShopTemplate
             Picture(priceObj, "Coin", ShopLook.Coin, new Vector2(-45f, 0f), new Vector2(30f, 30f));
             item.priceText = Text(priceObj, "PriceText", "", "", 24f, new Vector2(20f, 0f), new Vector2(110f, 34f), ShopLook.Gold, TextAlign.MiddleLeft);
             item.priceObj = priceObj;
-            item.buyBtn = Button(card.Object, "BuyBtn", "购买", "Buy", new Vector2(0f, -88f), new Vector2(170f, 52f), ShopLook.Action);
-            item.UseBtn = Button(card.Object, "UseBtn", "使用", "Use", new Vector2(0f, -88f), new Vector2(170f, 52f), ShopLook.Video);
-            var used = Box(card.Object, "UsedBtn", new Color(0.1f, 0.35f, 0.16f), new Vector2(0f, -88f), new Vector2(170f, 52f));
-            Text(used, "Text", "使用中", "In use", 24f, Vector2.Zero, new Vector2(170f, 50f), ShopLook.Good);
+            item.buyBtn = Button(card.Object, "BuyBtn", "购买", "Buy", new Vector2(0f, -88f), new Vector2(170f, 50f), ShopLook.Action, icon: ShellIcons.Cart);
+            item.UseBtn = Button(card.Object, "UseBtn", "使用", "Use", new Vector2(0f, -88f), new Vector2(170f, 50f), ShopLook.Video, icon: ShellIcons.Shirt);
+            var used = Box(card.Object, "UsedBtn", new Color(0.1f, 0.3f, 0.17f), new Vector2(0f, -88f), new Vector2(170f, 50f), radius: 12f);
+            Glyph(used, "Icon", ShellIcons.Check, 20f, ShopLook.Good, new Vector2(-52f, 0f));
+            Text(used, "Text", "使用中", "In use", 22f, new Vector2(14f, 0f), new Vector2(120f, 48f), ShopLook.Good);
             item.UsedBtn = used;
             panel.skinItems.Add(item);
         }

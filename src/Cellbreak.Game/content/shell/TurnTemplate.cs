@@ -4,6 +4,7 @@ using Cellbreak.Platform.Core;
 using Cellbreak.Platform.Input;
 using Cellbreak.Platform.UI;
 using Cellbreak.Shell.Gifts;
+using Cellbreak.Shell.Look;
 using static Cellbreak.Content.Shell.ShopKit;
 
 namespace Cellbreak.Content.Shell;
@@ -23,7 +24,7 @@ public static class TurnTemplate
     {
         Root(root);
         var size = new Vector2(1000f, 600f);
-        var w = Window(root, size, "幸运转盘", "Prize wheel");
+        var w = Window(root, size, "幸运转盘", "Prize wheel", icon: ShellIcons.Wheel);
         var panel = root.AddComponent<TurnPanel>();
 
         var wheel = Picture(w, "TurnTable", ShopLook.Wheel, new Vector2(-210f, -30f), new Vector2(WheelSize, WheelSize)).Object;
@@ -47,10 +48,9 @@ public static class TurnTemplate
         Text(w, "Rule", "每次抽奖消耗", "Each spin costs", 24f, new Vector2(250f, 130f), new Vector2(380f, 34f), ShopLook.Caption);
         Picture(w, "Coin", ShopLook.Coin, new Vector2(200f, 80f), new Vector2(54f, 54f));
         panel.price = Text(w, "Price", "", "", 40f, new Vector2(300f, 80f), new Vector2(160f, 54f), ShopLook.Gold, TextAlign.MiddleLeft);
-        panel.coinDrawBtn = Main(w, "CoinDrawBtn", "金币抽奖", "Spin", new Vector2(250f, -20f), new Vector2(300f, 70f), ShopLook.Action);
-        panel.adDrawBtn = Button(w, "AdDrawBtn", "看视频抽5次", "Video: 5 spins", new Vector2(250f, -120f), new Vector2(300f, 70f), ShopLook.Video,
-            new[] { Key.V }, new[] { GamepadButton.Y });
-        Text(w, "Keys", "回车: 抽奖  V: 视频", "Enter: spin   V: video", 20f, new Vector2(250f, -200f), new Vector2(380f, 30f), ShopLook.Caption);
+        panel.coinDrawBtn = Main(w, "CoinDrawBtn", "金币抽奖", "Spin", new Vector2(250f, -20f), new Vector2(300f, 68f), ShopLook.Action, ShellIcons.Coins);
+        panel.adDrawBtn = Button(w, "AdDrawBtn", "看视频抽5次", "Video: 5 spins", new Vector2(250f, -120f), new Vector2(300f, 68f), ShopLook.Video,
+            icon: ShellIcons.Video);
         panel.closeBtn = Close(w, size);
     }
 }

@@ -3,6 +3,7 @@ using System.Numerics;
 using Cellbreak.Platform.Core;
 using Cellbreak.Platform.Rendering;
 using Cellbreak.Platform.UI;
+using Cellbreak.Shell.Look;
 using Cellbreak.Shell.Shops;
 using static Cellbreak.Content.Shell.ShopKit;
 
@@ -18,7 +19,7 @@ public static class UnlockSkinShopTemplate
     {
         Root(root);
         var size = new Vector2(760f, 620f);
-        var w = Window(root, size, "视频皮肤", "Video skins");
+        var w = Window(root, size, "视频皮肤", "Video skins", icon: ShellIcons.Video);
         var panel = root.AddComponent<UnlockSkinShopPanel>();
         var cardSize = new Vector2(220f, 230f);
         for (int i = 0; i < SkinCatalogue.All.Length; i++)
@@ -31,7 +32,7 @@ public static class UnlockSkinShopTemplate
             Text(card, "Name", skin.NameCh, skin.NameEn, 22f, new Vector2(0f, -10f), new Vector2(210f, 32f));
             var item = card.AddComponent<UnlockSkinItem>();
             item.id = skin.Id;
-            item.unlockBtn = Button(card, "UnlockBtn", "看视频解锁", "Unlock (video)", new Vector2(0f, -75f), new Vector2(190f, 52f), ShopLook.Video, fontSize: 20f);
+            item.unlockBtn = Button(card, "UnlockBtn", "看视频解锁", "Unlock (video)", new Vector2(0f, -75f), new Vector2(190f, 52f), ShopLook.Video, icon: ShellIcons.Video, fontSize: 18f);
             var unlocked = Box(card, "UnlockedBtn", new Color(0.1f, 0.35f, 0.16f), new Vector2(0f, -75f), new Vector2(190f, 52f));
             Text(unlocked, "Text", "已解锁", "Unlocked", 22f, Vector2.Zero, new Vector2(190f, 50f), ShopLook.Good);
             item.unlockedBtn = unlocked;

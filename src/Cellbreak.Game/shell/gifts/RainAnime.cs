@@ -96,8 +96,8 @@ public sealed class RainAnime : Behaviour
         var end = new Vector3(start.X + drift, DownLine, 0f);
         float seconds = minDownSpeed + (float)World.Random.NextDouble() * (maxDownSpeed - minDownSpeed);
         bag.LocalMoveTo(end, seconds).SetEase(EaseKind.Linear).SetRealTime().OnComplete(() => Remove(bag));
-        var button = bag.GetComponent<UiButton>();
-        button?.onClick.AddListener(() => Tap(bag));
+        var catcher = bag.GetComponent<RainBag>();
+        if (catcher != null) catcher.tapped = () => Tap(bag);
         buttons.Add(bag);
     }
 
@@ -117,6 +117,9 @@ public sealed class RainAnime : Behaviour
             World.Destroy(bag);
         }
     }
+
+    /// <summary>Catches a bag (a click on it, or Space / A on the lowest).</summary>
+    public void Catch(SceneObject bag) => Tap(bag);
 
     /// <summary>Removes every live bag.</summary>
     public void Clear()

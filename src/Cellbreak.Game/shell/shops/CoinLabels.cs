@@ -15,5 +15,9 @@ public static class CoinLabels
     /// <summary>The main panel's coin and stamina labels, when it is live.</summary>
     public static void RefreshMain()
     {
+        var main = UIManager.GetPanel<Panels.MainPanel>();
+        if (main == null) return;
+        main.ChangeCoins();
+        main.ChangeBrawn();
     }
 }

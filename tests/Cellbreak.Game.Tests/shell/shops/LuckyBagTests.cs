@@ -83,7 +83,7 @@ public class LuckyBagTests
         for (int i = 0; i < needed; i++)
         {
             stage.Host.StepUntil(() => bags.Count > 0);
-            if (i % 2 == 0) bags[0].GetComponent<Cellbreak.Platform.UI.UiButton>()!.Click();
+            if (i % 2 == 0) bags[0].GetComponent<RainBag>()!.tapped!();
             else stage.Host.TapKey(Key.Space);
             stage.Host.Step();
         }
