@@ -2,6 +2,8 @@ using System.Numerics;
 using Cellbreak.Platform.Core;
 using Cellbreak.Platform.MathUtil;
 using Cellbreak.Platform.Rendering;
+using Cellbreak.Platform.UI;
+using Cellbreak.Shell;
 using Cellbreak.Shell.Shops;
 
 namespace Cellbreak.Content.Shell;
@@ -20,6 +22,7 @@ public abstract class PreviewStage : ShopPreview
     public Vector3 modelOffset = new(-2.05f, -1.0f, 3.2f);
     public float cameraHeight = 1.0f;
 
+    private readonly List<OpacityGroup> _faded = new(4);
     private SceneObject? _stage;
     private SceneObject? _turntable;
     private SceneObject? _model;
@@ -44,6 +47,7 @@ public abstract class PreviewStage : ShopPreview
 
     public override void Close()
     {
+        RestoreBelow();
         if (_stage != null) World.Destroy(_stage);
         _stage = null;
         _turntable = null;
@@ -60,8 +64,35 @@ public abstract class PreviewStage : ShopPreview
         if (_turntable != null) _turntable.RotateYaw(TurnDegreesPerSecond * Time.unscaledDeltaTime);
     }
 
+    /// <summary>
+    /// The UI draws over the 3D view, so the panels under this shop (the main menu's backdrop, the shop front) would
+    /// hide the stage: they fade out while it is up and come back when it goes.
+    /// </summary>
+    private void FadeBelow()
+    {
+        var canvas = gameObject.Parent;
+        if (canvas == null) return;
+        for (int i = 0; i < canvas.ChildCount; i++)
+        {
+            var sibling = canvas.GetChild(i);
+            if (sibling == gameObject) break;
+            var group = sibling.GetComponent<BasePanel>()?.panelCanvasGroup;
+            if (group == null || group.alpha <= 0f) continue;
+            group.alpha = 0f;
+            _faded.Add(group);
+        }
+    }
+
+    private void RestoreBelow()
+    {
+        for (int i = 0; i < _faded.Count; i++)
+            if (!_faded[i].IsDestroyed) _faded[i].alpha = 1f;
+        _faded.Clear();
+    }
+
     private void Build()
     {
+        FadeBelow();
         World.Build(() =>
         {
             _stage = World.CreateObject("Shop preview", StageAt);

@@ -58,4 +58,21 @@ public class MainPanelShopTests
         stage.Host.Step(2);
         Assert.True(stage.IsOpen<SkinShopPanel>() && stage.IsOpen<GunShopPanel>() && stage.IsOpen<UnlockSkinShopPanel>());
     }
+
+    [Fact]
+    public void The_skin_shops_stage_shows_through_the_menu_which_comes_back_when_the_shop_closes()
+    {
+        using var stage = new ShopStage();
+        var main = Menu(stage);
+        main.skinBtn!.Click();
+        stage.Host.Step(2);
+        Assert.Equal(0f, main.panelCanvasGroup!.alpha);
+        var camera = stage.Host.Find("Preview camera")!.GetComponent<Cellbreak.Platform.Rendering.CameraView>()!;
+        Assert.Same(camera, Cellbreak.Platform.Rendering.CameraView.Main(stage.Host.World));
+
+        UIManager.HidePanel<SkinShopPanel>();
+        stage.Host.Step(2);
+        Assert.Equal(1f, main.panelCanvasGroup.alpha);
+        Assert.Null(stage.Host.Find("Preview camera"));
+    }
 }
