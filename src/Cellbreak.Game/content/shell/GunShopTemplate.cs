@@ -26,7 +26,7 @@ public static class GunShopTemplate
 
     private static void Build(SceneObject root)
     {
-        Root(root, dim: false);
+        var scope = Root(root, dim: false);
         var size = new Vector2(680f, 660f);
         var w = Window(root, size, "枪械商店", "Guns", new Vector2(280f, 0f), ShellIcons.Gun);
         var panel = root.AddComponent<GunShopPanel>();
@@ -56,6 +56,7 @@ public static class GunShopTemplate
             item.display = highlight;
             item.selectBtn = tab;
             panel.gunsItems.Add(item);
+            if (i == 0) scope.defaultFocus = tab;
         }
         Text(w, "Keys", "数字键 1-4 选择", "Keys 1-4 choose", 18f, new Vector2(0f, 155f), new Vector2(400f, 26f), ShopLook.Caption);
 

@@ -55,7 +55,7 @@ public static class LuckyBagTemplates
         var holder = UiFactory.CreateRect(window, name).Place(new Vector2(0.5f, 0.5f), new Vector2(0f, 70f), new Vector2(220f, 220f)).Object;
         var picture = Picture(holder, "Picture", sprite, Vector2.Zero, new Vector2(220f, 220f));
         picture.color = tint;
-        if (name == "Balloon") Box(picture.Object, "String", ShopLook.Caption, new Vector2(0f, -135f), new Vector2(4f, 60f));
+        if (name == "Balloon") Box(picture.Object, "String", ShopLook.Caption, new Vector2(0f, -122f), new Vector2(4f, 28f));
         if (name == "Shaker") Text(picture.Object, "Mark", "?", "?", 110f, Vector2.Zero, new Vector2(200f, 200f), ShopLook.Gold);
         return holder;
     }

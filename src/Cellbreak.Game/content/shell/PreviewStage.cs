@@ -115,8 +115,8 @@ public abstract class PreviewStage : ShopPreview
             var spot = modelOffset + new Vector3(0f, cameraHeight, 0f);
             var pedestal = World.CreateObject("Pedestal", _stage);
             pedestal.LocalPosition = spot;
-            pedestal.AddComponent(new MeshRenderer { shape = PrimitiveShape.Cylinder, size = new Vector3(1.5f, 0.1f, 1.5f), offset = new Vector3(0f, 0.05f, 0f), color = new Color(0.3f, 0.32f, 0.36f) });
-            pedestal.AddComponent(new MeshRenderer { shape = PrimitiveShape.Cylinder, size = new Vector3(1.62f, 0.04f, 1.62f), offset = new Vector3(0f, 0.02f, 0f), color = ShopLook.WindowEdge });
+            pedestal.AddComponent(new MeshRenderer { shape = PrimitiveShape.Cylinder, size = new Vector3(1.15f, 0.1f, 1.15f), offset = new Vector3(0f, 0.05f, 0f), color = new Color(0.3f, 0.32f, 0.36f) });
+            pedestal.AddComponent(new MeshRenderer { shape = PrimitiveShape.Cylinder, size = new Vector3(1.25f, 0.04f, 1.25f), offset = new Vector3(0f, 0.02f, 0f), color = ShopLook.WindowEdge });
             _turntable = World.CreateObject("Turntable", pedestal);
             _turntable.LocalRotation = Rotations.Yaw(200f);
         });

@@ -22,7 +22,7 @@ public static class SkinShopTemplate
 
     private static void Build(SceneObject root)
     {
-        Root(root, dim: false);
+        var scope = Root(root, dim: false);
         var size = new Vector2(700f, 660f);
         var w = Window(root, size, "皮肤商店", "Skins", new Vector2(270f, 0f), ShellIcons.Shirt);
         var panel = root.AddComponent<SkinShopPanel>();
@@ -63,6 +63,7 @@ public static class SkinShopTemplate
             Text(used, "Text", "使用中", "In use", 22f, new Vector2(14f, 0f), new Vector2(120f, 48f), ShopLook.Good);
             item.UsedBtn = used;
             panel.skinItems.Add(item);
+            if (i == 0) scope.defaultFocus = card;
         }
         panel.CloseBtn = Close(w, size);
 
