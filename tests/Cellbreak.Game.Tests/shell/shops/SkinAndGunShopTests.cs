@@ -172,4 +172,19 @@ public class SkinAndGunShopTests
         Assert.Equal(1, stage.Host.World.Prefs.GetInt("AshMereItemSkin0", 0));
         Assert.Equal(2, stage.Host.World.Prefs.GetInt("CurrentAshmereSkinNum", -1));
     }
+
+    [Theory]
+    [InlineData(null, 0)]
+    [InlineData(2, 2)]
+    [InlineData(7, -1)]
+    public void The_outfit_shown_is_the_stored_one_and_the_first_when_none_is_stored(int? stored, int shown)
+    {
+        using var stage = new ShopStage();
+        if (stored is int wear) stage.Host.World.Prefs.SetInt("CurrentWearNum", wear);
+        var holder = stage.Host.World.CreateObject("Outfits");
+        var equip = holder.AddComponent<WearEquip>();
+        for (int i = 0; i < 4; i++) equip.wears.Add(stage.Host.World.CreateObject("Wear" + i, holder));
+        stage.Host.Step();
+        for (int i = 0; i < 4; i++) Assert.Equal(i == shown, equip.wears[i].ActiveSelf);
+    }
 }
