@@ -26,6 +26,6 @@ internal static class StaticResets
         Progress.Classic.MainMenuUIController.ResetStatics();
         Progress.Classic.MissionSelectionUI.ResetStatics();
         Progress.Economy.EconomyManager.ResetStatics();
-        Shell.ShellChannel.ResetStatics();
+        Shell.ShopChannel.ResetStatics();
     }
 }

@@ -30,20 +30,20 @@ public sealed class BigGiftPanel : BasePanel
     public override void ShowPanel()
     {
         base.ShowPanel();
-        ShellChannel.Other();
+        ShopChannel.Other();
     }
 
     public override void HidePanel(Action hideCellBack)
     {
         base.HidePanel(hideCellBack);
-        ShellChannel.Home();
+        ShopChannel.Home();
     }
 
     public void Refresh()
     {
         bool spent = IsSpent(World);
         Ad?.SetActive(!spent);
-        if (Rewardtext != null) Rewardtext.text = spent ? ShellChannel.Text("已领取", "Rewarded") : ShellChannel.Text("领取", "Reward");
+        if (Rewardtext != null) Rewardtext.text = spent ? ShopChannel.Text("已领取", "Rewarded") : ShopChannel.Text("领取", "Reward");
         if (freeBtn != null) freeBtn.interactable = !spent;
     }
 
@@ -52,11 +52,11 @@ public sealed class BigGiftPanel : BasePanel
         BKMusic.Instance.PlaySound(BKMusic.ButtonSound);
         // A spent gift asks for no video, whatever presses the button.
         if (IsSpent(World)) return;
-        ShellChannel.Video(VideoTag, watched =>
+        ShopChannel.Video(VideoTag, watched =>
         {
             if (!watched)
             {
-                ShellChannel.Alert("领取失败!", "Reward failed!");
+                ShopChannel.Alert("领取失败!", "Reward failed!");
                 return;
             }
             if (IsSpent(World)) return;

@@ -58,8 +58,8 @@ public sealed class FDPanel : BasePanel
             var bag = FdTypeObj[fdIndex];
             BagPicture.Show(bag, bag.ChildCount > 0 ? bag.GetChild(0) : null);
         }
-        if (fdContext != null) fdContext.text = ShellChannel.Text(Contexts[fdIndex * 2], Contexts[fdIndex * 2 + 1]);
-        if (fdBtnText != null) fdBtnText.text = ShellChannel.Text(ButtonTexts[fdIndex], "OPEN");
+        if (fdContext != null) fdContext.text = ShopChannel.Text(Contexts[fdIndex * 2], Contexts[fdIndex * 2 + 1]);
+        if (fdBtnText != null) fdBtnText.text = ShopChannel.Text(ButtonTexts[fdIndex], "OPEN");
         _foundTimeScale = Time.timeScale;
         Time.timeScale = 0f;
     }
@@ -91,7 +91,7 @@ public sealed class FDPanel : BasePanel
     {
         if (_asked) return;
         btnNum += 1f;
-        ShellChannel.VibShort();
+        ShopChannel.VibShort();
         BKMusic.Instance.PlaySound("Sounds/FDBtn");
         ShowSlider();
         if (btnNum < btnMax) return;

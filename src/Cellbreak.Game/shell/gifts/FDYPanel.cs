@@ -77,7 +77,7 @@ public sealed class FDYPanel : BasePanel
     {
         btnNum++;
         World.Log.Write("福袋雨:" + btnNum.ToString(CultureInfo.InvariantCulture));
-        ShellChannel.VibShort();
+        ShopChannel.VibShort();
         BKMusic.Instance.PlaySound("Sounds/FDBtn");
         if (btnNum < btnMax) return;
         btnNum = 0;

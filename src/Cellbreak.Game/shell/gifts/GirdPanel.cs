@@ -61,7 +61,7 @@ public sealed class GirdPanel : BasePanel
     public override void ShowPanel()
     {
         base.ShowPanel();
-        ShellChannel.InGame();
+        ShopChannel.InGame();
     }
 
     private static void Click() => BKMusic.Instance.PlaySound(BKMusic.ButtonSound);
@@ -99,11 +99,11 @@ public sealed class GirdPanel : BasePanel
             AllCollected();
             return;
         }
-        ShellChannel.Video(VideoTag, watched =>
+        ShopChannel.Video(VideoTag, watched =>
         {
             if (!watched)
             {
-                ShellChannel.Alert("进行抽奖失败!", "Failed to draw lottery!");
+                ShopChannel.Alert("进行抽奖失败!", "Failed to draw lottery!");
                 return;
             }
             if (!IsDestroyed && dwIds.Count > 0) OpenRandomBox();
@@ -111,7 +111,7 @@ public sealed class GirdPanel : BasePanel
     }
 
     private static void AllCollected() =>
-        ShellChannel.Alert("恭喜已领取完全部九宫格奖励!", "Congratulations on receiving all the Nine Palaces rewards!");
+        ShopChannel.Alert("恭喜已领取完全部九宫格奖励!", "Congratulations on receiving all the Nine Palaces rewards!");
 
     private void OpenRandomBox()
     {

@@ -15,7 +15,7 @@ public static class LuckyBagReward
     public static void Request(World world, string tag)
     {
         world.Log.Write(VideoLog);
-        ShellChannel.PlainVideo(tag, watched =>
+        ShopChannel.PlainVideo(tag, watched =>
         {
             if (!watched) return;
             world.Log.Write("获得道具");

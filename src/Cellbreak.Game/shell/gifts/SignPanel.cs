@@ -50,13 +50,13 @@ public sealed class SignPanel : BasePanel
     public override void ShowPanel()
     {
         base.ShowPanel();
-        ShellChannel.Other();
+        ShopChannel.Other();
     }
 
     public override void HidePanel(Action hideCellBack)
     {
         base.HidePanel(hideCellBack);
-        ShellChannel.Home();
+        ShopChannel.Home();
     }
 
     private int CheckDayCount
@@ -75,7 +75,7 @@ public sealed class SignPanel : BasePanel
         if (CheckDayCount > 0)
         {
             if (CheckDayText.TryRead(World.Prefs.GetString(ShellKeys.CheckDay, ""), out var start))
-                diffDay = Math.Min(ShellChannel.DayDiff(start, today), rewardDay);
+                diffDay = Math.Min(ShopChannel.DayDiff(start, today), rewardDay);
             else
                 diffDay = rewardDay; // an unreadable cycle start counts as a cycle that is over
         }
@@ -131,7 +131,7 @@ public sealed class SignPanel : BasePanel
         signId = id - 1;
         if (CheckDayCount >= 1 && diffDay <= 0)
         {
-            ShellChannel.Alert("今日已签到!", "Signed in!");
+            ShopChannel.Alert("今日已签到!", "Signed in!");
             return;
         }
         if (diffDay < 0 || diffDay >= checkInRecords.Count) return;
@@ -159,11 +159,11 @@ public sealed class SignPanel : BasePanel
         World.Log.Write("补签" + id.ToString(CultureInfo.InvariantCulture));
         if (!CanMakeUp(signId)) return;
         int slot = signId;
-        ShellChannel.Video(VideoTag, watched =>
+        ShopChannel.Video(VideoTag, watched =>
         {
             if (!watched)
             {
-                ShellChannel.Alert("观看完整视频才能补签成功!", "Only by watching the complete video can the endorsement be successful!");
+                ShopChannel.Alert("观看完整视频才能补签成功!", "Only by watching the complete video can the endorsement be successful!");
                 return;
             }
             if (IsDestroyed || !CanMakeUp(slot)) return;
@@ -182,7 +182,7 @@ public sealed class SignPanel : BasePanel
         CoinLabels.RefreshAll();
         PrizeTable.ShowCoinsTip(coins);
         string amount = coins.ToString(CultureInfo.InvariantCulture);
-        ShellChannel.Alert("恭喜签到获得 " + amount + " 金币奖励!", "Congratulations on signing get " + amount + " coin rewards!");
+        ShopChannel.Alert("恭喜签到获得 " + amount + " 金币奖励!", "Congratulations on signing get " + amount + " coin rewards!");
     }
 
     private int OpenSlots()

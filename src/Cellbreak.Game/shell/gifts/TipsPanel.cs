@@ -36,7 +36,7 @@ public sealed class TipsPanel : BasePanel
     public override void ShowPanel()
     {
         base.ShowPanel();
-        ShellChannel.Com();
+        ShopChannel.Com();
     }
 
     /// <summary>Fills the tip: the amount, the picture for the type (2 stamina, anything else coins), the acknowledgement.</summary>

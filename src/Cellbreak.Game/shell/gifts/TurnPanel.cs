@@ -49,14 +49,14 @@ public sealed class TurnPanel : BasePanel
     public override void ShowPanel()
     {
         base.ShowPanel();
-        ShellChannel.Other();
+        ShopChannel.Other();
     }
 
     public override void HidePanel(Action hideCellBack)
     {
         sequence?.Kill();
         base.HidePanel(hideCellBack);
-        ShellChannel.Home();
+        ShopChannel.Home();
     }
 
     private static void Click() => BKMusic.Instance.PlaySound(BKMusic.ButtonSound);
@@ -81,11 +81,11 @@ public sealed class TurnPanel : BasePanel
     public void AdPlayTurn()
     {
         if (!Drawflag) return;
-        ShellChannel.Video(VideoTag, watched =>
+        ShopChannel.Video(VideoTag, watched =>
         {
             if (!watched)
             {
-                ShellChannel.Alert("抽奖失败!", "Lottery failed!");
+                ShopChannel.Alert("抽奖失败!", "Lottery failed!");
                 return;
             }
             if (!IsDestroyed && gameObject.ActiveInHierarchy) StartRoutine(FiveSpins());

@@ -20,31 +20,31 @@ public sealed class GetCoinsPanel : BasePanel
     public override void ShowPanel()
     {
         base.ShowPanel();
-        ShellChannel.Com();
+        ShopChannel.Com();
     }
 
     public override void HidePanel(Action hideCellBack)
     {
         base.HidePanel(hideCellBack);
-        ShellChannel.Home();
+        ShopChannel.Home();
     }
 
     private static void Click() => BKMusic.Instance.PlaySound(BKMusic.ButtonSound);
 
     public void GetCoins()
     {
-        ShellChannel.Video(VideoTag, watched =>
+        ShopChannel.Video(VideoTag, watched =>
         {
             if (!watched)
             {
-                ShellChannel.Alert("领取金币失败!", "Failed to collect coins!");
+                ShopChannel.Alert("领取金币失败!", "Failed to collect coins!");
                 return;
             }
             BrawnManager.Instance.AddCoins(Reward);
             CoinLabels.RefreshAll();
             UIManager.HidePanel<GetCoinsPanel>();
             Gifts.PrizeTable.ShowCoinsTip(Reward);
-            ShellChannel.Alert("恭喜成功领取500金币!", "Congratulations on successfully get 500 coins!");
+            ShopChannel.Alert("恭喜成功领取500金币!", "Congratulations on successfully get 500 coins!");
         });
     }
 }

@@ -55,14 +55,14 @@ public sealed class GunShopPanel : BasePanel
         base.ShowPanel();
         if (IsInitialised) GetGun(selectGunId);
         ChangeCoins();
-        ShellChannel.Com();
+        ShopChannel.Com();
     }
 
     public override void HidePanel(Action hideCellBack)
     {
         preview?.Close();
         base.HidePanel(hideCellBack);
-        ShellChannel.Home();
+        ShopChannel.Home();
     }
 
     private static void Click() => BKMusic.Instance.PlaySound(BKMusic.ButtonSound);
@@ -102,8 +102,8 @@ public sealed class GunShopPanel : BasePanel
         bool owned = gun.state == 1;
         if (GunPrice != null)
             GunPrice.text = owned
-                ? ShellChannel.Text("已拥有", "Owned")
-                : gun.price.ToString(CultureInfo.InvariantCulture) + ShellChannel.Text(" 金币", " Coins");
+                ? ShopChannel.Text("已拥有", "Owned")
+                : gun.price.ToString(CultureInfo.InvariantCulture) + ShopChannel.Text(" 金币", " Coins");
         buyBtn?.gameObject.SetActive(!owned);
     }
 
@@ -140,7 +140,7 @@ public sealed class GunShopPanel : BasePanel
         GetGun(id);
         CoinLabels.RefreshAll();
         var message = UIManager.ShowPanel<MsgPanel>();
-        message.SetText(ShellChannel.Text("购买商品成功!", "Buy item successful!"));
+        message.SetText(ShopChannel.Text("购买商品成功!", "Buy item successful!"));
     }
 
     public void ChangeCoins()

@@ -16,7 +16,7 @@ public sealed class MsgPanel : BasePanel
     public override void ShowPanel()
     {
         base.ShowPanel();
-        ShellChannel.InGame();
+        ShopChannel.InGame();
     }
 
     public void SetText(string text)

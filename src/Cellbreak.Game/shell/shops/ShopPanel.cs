@@ -29,28 +29,28 @@ public sealed class ShopPanel : BasePanel
     public override void ShowPanel()
     {
         base.ShowPanel();
-        ShellChannel.Com();
+        ShopChannel.Com();
     }
 
     public override void HidePanel(Action hideCellBack)
     {
         base.HidePanel(hideCellBack);
-        ShellChannel.Home();
+        ShopChannel.Home();
     }
 
     private static void Click() => BKMusic.Instance.PlaySound(BKMusic.ButtonSound);
 
     public void GetCoins()
     {
-        ShellChannel.Video(VideoTag, watched =>
+        ShopChannel.Video(VideoTag, watched =>
         {
             if (!watched)
             {
-                ShellChannel.Alert("奖励获取失败", "Watch videos to earn rewards");
+                ShopChannel.Alert("奖励获取失败", "Watch videos to earn rewards");
                 return;
             }
             // The coins are what was received: say so (the old text spoke of an unlock).
-            ShellChannel.Alert("获取成功", "Coins received successfully");
+            ShopChannel.Alert("获取成功", "Coins received successfully");
             BrawnManager.Instance.AddCoins(Reward);
             CoinLabels.RefreshAll();
             Gifts.PrizeTable.ShowCoinsTip(Reward);

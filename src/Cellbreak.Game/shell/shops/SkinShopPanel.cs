@@ -45,14 +45,14 @@ public sealed class SkinShopPanel : BasePanel
     public override void ShowPanel()
     {
         base.ShowPanel();
-        ShellChannel.Com();
+        ShopChannel.Com();
     }
 
     public override void HidePanel(Action hideCellBack)
     {
         preview?.Close();
         base.HidePanel(hideCellBack);
-        ShellChannel.Home();
+        ShopChannel.Home();
     }
 
     private static void Click() => BKMusic.Instance.PlaySound(BKMusic.ButtonSound);

@@ -35,13 +35,13 @@ public sealed class UnlockSkinShopPanel : BasePanel
     public override void ShowPanel()
     {
         base.ShowPanel();
-        ShellChannel.Com();
+        ShopChannel.Com();
     }
 
     public override void HidePanel(Action hideCellBack)
     {
         base.HidePanel(hideCellBack);
-        ShellChannel.Home();
+        ShopChannel.Home();
     }
 
     private string Key(int id) => SaveSkinName + id.ToString(CultureInfo.InvariantCulture);
@@ -56,17 +56,17 @@ public sealed class UnlockSkinShopPanel : BasePanel
     public void UnLockSkin()
     {
         int id = tempId;
-        ShellChannel.Video(VideoTag, watched =>
+        ShopChannel.Video(VideoTag, watched =>
         {
             if (!watched)
             {
-                ShellChannel.Alert("领取皮肤失败!", "Failed to claim skin!");
+                ShopChannel.Alert("领取皮肤失败!", "Failed to claim skin!");
                 return;
             }
             if (World.Prefs.GetInt(Key(id), 0) == 0) World.Prefs.SetInt(Key(id), SkinItem.Owned);
             World.Prefs.Save();
             if (!IsDestroyed) RefItem();
-            ShellChannel.Alert("恭喜成功获得新皮肤!", "Congratulations on successfully obtaining a new skin!");
+            ShopChannel.Alert("恭喜成功获得新皮肤!", "Congratulations on successfully obtaining a new skin!");
         });
     }
 

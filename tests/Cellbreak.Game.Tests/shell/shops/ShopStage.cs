@@ -1,3 +1,4 @@
+using Cellbreak.Bridge;
 using Cellbreak.Platform.Hosting;
 using Cellbreak.Platform.Storage;
 using Cellbreak.Platform.Timing;
@@ -7,7 +8,7 @@ namespace Cellbreak.Game.Tests.Shell.Shops;
 
 /// <summary>
 /// A headless game on an empty scene for the shop and gift panels: open a panel (its set-up runs on the next
-/// frame), answer the waiting video, read the last alert. The clock starts on a fixed local date.
+/// frame), answer the waiting video as the channel would (the reply to the receiver), read the last alert. The clock starts on a fixed local date.
 /// </summary>
 internal sealed class ShopStage : IDisposable
 {
@@ -25,9 +26,10 @@ internal sealed class ShopStage : IDisposable
     public HeadlessHost Host { get; }
     public BrawnManager Brawns => BrawnManager.Instance;
     public int Coins => Brawns.Coins;
-    public string LastAlert => ShellChannel.LastAlert;
-    public string LastVideo => ShellChannel.LastVideo;
-    public bool VideoWaiting => ShellChannel.VideoWaiting;
+    public string LastAlert => ShopChannel.LastAlert;
+    public string LastVideo => ShopChannel.LastVideo;
+    /// <summary>A video request waits at the channel receiver for its answer.</summary>
+    public bool VideoWaiting => ClientIdeMessage.Instance?.Action != null;
 
     public T Open<T>() where T : BasePanel
     {
@@ -38,11 +40,11 @@ internal sealed class ShopStage : IDisposable
 
     public bool IsOpen<T>() where T : BasePanel => UIManager.GetPanel<T>() != null;
 
-    /// <summary>The channel's answer to the waiting video, delivered between frames.</summary>
+    /// <summary>The channel's answer to the waiting video, a host reply delivered between frames.</summary>
     public void Answer(bool watched)
     {
-        Assert.True(ShellChannel.VideoWaiting, "a video was asked for");
-        ShellChannel.AnswerVideo(watched);
+        Assert.True(VideoWaiting, "a video was asked for");
+        Host.PostHostReply(ClientIdeMessage.ObjectName, watched ? "callMsg" : "callFail", watched ? "rewarded" : "closed");
         Host.Step();
     }
 
