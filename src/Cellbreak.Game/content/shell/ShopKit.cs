@@ -28,12 +28,17 @@ internal static class ShopKit
         return scope;
     }
 
-    /// <summary>The window: a rounded, edged plate at <paramref name="position"/> from the centre with a header (icon and title).</summary>
+    /// <summary>
+    /// The window: a rounded, edged plate at <paramref name="position"/> from the centre with a header (icon and
+    /// title), inside the full-panel form that is the root's first child.
+    /// </summary>
     public static SceneObject Window(SceneObject root, Vector2 size, string titleCh, string titleEn, Vector2 position = default, string icon = "")
     {
-        var form = PanelKit.Frame(root, "Form", ShopLook.Window, ShellPalette.WindowEdge, PanelKit.Radius);
-        form.Place(Centre, position, size);
-        var w = form.Object;
+        // The form fills the panel (the channel's safe-area inset narrows it, the pop-in scales it); the window sits in it.
+        var form = UiFactory.CreateRect(root, "Form").Stretch();
+        var window = PanelKit.Frame(form.Object, "Window", ShopLook.Window, ShellPalette.WindowEdge, PanelKit.Radius);
+        window.Place(Centre, position, size);
+        var w = window.Object;
         if (titleCh.Length == 0) return w;
         var header = PanelKit.Frame(w, "Header", ShellPalette.WindowHeader, ShellPalette.WindowHeader, PanelKit.Radius);
         header.Place(new Vector2(0.5f, 1f), new Vector2(0f, -3f), new Vector2(size.X - 6f, 66f));

@@ -75,4 +75,25 @@ public class MainPanelShopTests
         Assert.Equal(1f, main.panelCanvasGroup.alpha);
         Assert.Null(stage.Host.Find("Preview camera"));
     }
+
+    [Fact]
+    public void A_safe_area_inset_narrows_the_form_and_leaves_every_shop_window_its_size()
+    {
+        using var stage = new ShopStage();
+        var panels = new BasePanel[]
+        {
+            stage.Open<SkinShopPanel>(), stage.Open<GunShopPanel>(), stage.Open<BigGiftPanel>(), stage.Open<SignPanel>(),
+            stage.Open<TurnPanel>(), stage.Open<GirdPanel>(), stage.Open<FDYPanel>(), stage.Open<ShopPanel>(),
+        };
+        var sizes = new System.Numerics.Vector2[panels.Length];
+        for (int i = 0; i < panels.Length; i++) sizes[i] = panels[i].gameObject.FindDescendant("Window")!.GetComponent<Cellbreak.Platform.UI.UiRect>()!.sizeDelta;
+        for (int i = 0; i < panels.Length; i++) panels[i].ApplySafeSize(40);
+        stage.Host.Step(2);
+        for (int i = 0; i < panels.Length; i++)
+        {
+            var window = panels[i].gameObject.FindDescendant("Window")!.GetComponent<Cellbreak.Platform.UI.UiRect>()!;
+            Assert.Equal(sizes[i], window.Size);
+            Assert.Equal(40f, panels[i].formTransForm!.offsetMin.X);
+        }
+    }
 }
