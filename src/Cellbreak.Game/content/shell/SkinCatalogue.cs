@@ -22,7 +22,8 @@ public static class SkinCatalogue
             new PrisonerLook(new Color(0.92f, 0.92f, 0.88f), new Color(0.85f, 0.85f, 0.8f), new Color(0.92f, 0.92f, 0.88f), Black,
                 new Color(0.35f, 0.3f, 0.25f), new Color(0.12f, 0.12f, 0.14f), OutfitPiece.Stripes | OutfitPiece.Beanie)),
         new(2, "洗衣房工", "Laundry Crew", 1200,
-            new PrisonerLook(new Color(0.27f, 0.5f, 0.78f), new Color(0.23f, 0.43f, 0.7f), new Color(0.2f, 0.3f, 0.5f), Black,
+            // Teal, not the guards' blue: the player must never read as a guard at a glance.
+            new PrisonerLook(new Color(0.2f, 0.62f, 0.58f), new Color(0.17f, 0.54f, 0.5f), new Color(0.55f, 0.58f, 0.6f), Black,
                 CharacterPalette.Hair, new Color(0.93f, 0.82f, 0.3f), OutfitPiece.Cap | OutfitPiece.Belt)),
         new(3, "院子之王", "Yard King", 2000,
             new PrisonerLook(new Color(0.25f, 0.5f, 0.28f), new Color(0.22f, 0.44f, 0.25f), new Color(0.18f, 0.32f, 0.2f), new Color(0.4f, 0.25f, 0.12f),
