@@ -1,5 +1,6 @@
 using System.Globalization;
 using Cellbreak.Platform.UI;
+using Cellbreak.Shell.Panels;
 using Cellbreak.Shell.State;
 
 namespace Cellbreak.Shell.Shops;
@@ -46,11 +47,28 @@ public sealed class UnlockSkinShopPanel : BasePanel
 
     private string Key(int id) => SaveSkinName + id.ToString(CultureInfo.InvariantCulture);
 
-    /// <summary>Chooses the skin to unlock and asks for its video.</summary>
+    /// <summary>Chooses the skin to unlock and opens the unlock dialog, which then unlocks this skin, not a level.</summary>
     public void UnLock(int id)
     {
         tempId = id;
-        UnLockSkin();
+        var dialog = UIManager.ShowPanel<UnlockPanel>();
+        dialog.unlockAction = UnLockSkin;
+        Retext(dialog, "Title", "解锁皮肤", "Unlock a skin");
+        Retext(dialog, "Message", "观看一段视频，立即获得这套皮肤。", "Watch a short video to get this skin now.");
+    }
+
+    private static void Retext(BasePanel dialog, string labelName, string chinese, string english)
+    {
+        var label = dialog.gameObject.FindDescendant(labelName);
+        if (label == null) return;
+        var bilingual = label.GetComponent<LanguageTextComponent>();
+        if (bilingual != null)
+        {
+            bilingual.ChineseText = chinese;
+            bilingual.EnglishText = english;
+        }
+        var text = label.GetComponent<UiLabel>();
+        if (text != null) text.text = ShopChannel.Text(chinese, english);
     }
 
     public void UnLockSkin()
@@ -66,6 +84,7 @@ public sealed class UnlockSkinShopPanel : BasePanel
             if (World.Prefs.GetInt(Key(id), 0) == 0) World.Prefs.SetInt(Key(id), SkinItem.Owned);
             World.Prefs.Save();
             if (!IsDestroyed) RefItem();
+            UIManager.HidePanel<UnlockPanel>();
             ShopChannel.Alert("恭喜成功获得新皮肤!", "Congratulations on successfully obtaining a new skin!");
         });
     }

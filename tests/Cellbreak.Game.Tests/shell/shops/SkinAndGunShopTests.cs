@@ -151,7 +151,7 @@ public class SkinAndGunShopTests
     }
 
     [Fact]
-    public void The_video_skin_shop_counts_skin_0_in_use_as_unlocked_and_unlocks_a_skin_only_for_a_watched_video()
+    public void The_video_skin_shop_counts_skin_0_in_use_as_unlocked_and_its_unlock_dialog_unlocks_a_skin_not_a_level_for_a_watched_video()
     {
         using var stage = new ShopStage();
         var shop = stage.Open<UnlockSkinShopPanel>();
@@ -159,14 +159,23 @@ public class SkinAndGunShopTests
         Assert.True(shop.skinItems[0].unlockedBtn!.ActiveSelf);
 
         shop.skinItems[2].unlockBtn!.Click();
+        stage.Host.Step(2);
+        UIManager.GetPanel<Cellbreak.Shell.Panels.UnlockPanel>()!.unLockBtn!.Click();
         Assert.Equal("TestADShowVideo:unlockSkin", stage.LastVideo);
         stage.Answer(false);
         Assert.Equal("Failed to claim skin!", stage.LastAlert);
         Assert.Equal(0, stage.Host.World.Prefs.GetInt("AshMereItemSkin2", 0));
 
+        int levels = stage.Brawns.Levels;
         shop.UnLock(2);
+        stage.Host.Step(2);
+        var dialog = UIManager.GetPanel<Cellbreak.Shell.Panels.UnlockPanel>()!;
+        Assert.Equal("Unlock a skin", dialog.gameObject.FindDescendant("Title")!.GetComponent<Cellbreak.Platform.UI.UiLabel>()!.text);
+        dialog.unLockBtn!.Click();
         stage.Answer(true);
         Assert.Equal(1, stage.Host.World.Prefs.GetInt("AshMereItemSkin2", 0));
+        Assert.Equal(levels, stage.Brawns.Levels);
+        Assert.False(stage.IsOpen<Cellbreak.Shell.Panels.UnlockPanel>());
         Assert.True(shop.skinItems[2].unlockedBtn!.ActiveSelf);
         shop.Use(2);
         Assert.Equal(1, stage.Host.World.Prefs.GetInt("AshMereItemSkin0", 0));
