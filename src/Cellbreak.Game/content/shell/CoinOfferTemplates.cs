@@ -38,7 +38,7 @@ public static class CoinOfferTemplates
         var w = Window(root, size, "商店", "Shop", icon: ShellIcons.Store);
         var panel = root.AddComponent<ShopPanel>();
         Picture(w, "Coin", ShopLook.Coin, new Vector2(-90f, 130f), new Vector2(70f, 70f));
-        panel.coins = Text(w, "Coins", "", "", 44f, new Vector2(40f, 130f), new Vector2(240f, 60f), ShopLook.Gold, TextAlign.MiddleLeft);
+        panel.coins = Text(w, "Coins", "", "", 44f, new Vector2(80f, 130f), new Vector2(240f, 60f), ShopLook.Gold, TextAlign.MiddleLeft);
         panel.skinShopBtn = Button(w, "SkinShopBtn", "皮肤", "Skins", new Vector2(-230f, 20f), new Vector2(210f, 90f), ShopLook.Action,
             new[] { Key.Digit1 }, ShellIcons.Shirt, 26f);
         panel.gunShopBtn = Button(w, "GunShopBtn", "枪械", "Guns", new Vector2(0f, 20f), new Vector2(210f, 90f), ShopLook.Action,

@@ -28,7 +28,7 @@ public static class RewardTemplates
         panel.image = frame.GetComponent<UiImage>();
         panel.sprites.Add(Picture(frame, "Coins", ShopLook.Coin, Vector2.Zero, new Vector2(120f, 120f)).Object);
         panel.sprites.Add(Picture(frame, "Stamina", ShopLook.Stamina, Vector2.Zero, new Vector2(120f, 120f)).Object);
-        panel.countText = Text(w, "Count", "0", "0", 48f, new Vector2(0f, -75f), new Vector2(300f, 60f), ShopLook.Gold);
+        panel.countText = Text(w, "Count", "", "", 48f, new Vector2(0f, -75f), new Vector2(300f, 60f), ShopLook.Gold);
         Text(w, "Times", "x", "x", 30f, new Vector2(-90f, -75f), new Vector2(40f, 60f), ShopLook.Caption);
         panel.getBtn = Main(w, "GetBtn", "收下", "Collect", new Vector2(0f, -150f), new Vector2(220f, 62f), ShopLook.Action, ShellIcons.Check);
         Back(panel.getBtn);
@@ -42,7 +42,7 @@ public static class RewardTemplates
         var panel = root.AddComponent<BigGiftPanel>();
         Picture(w, "Gift", ShopLook.Gift, new Vector2(-120f, 40f), new Vector2(170f, 170f));
         Picture(w, "Coin", ShopLook.Coin, new Vector2(60f, 40f), new Vector2(70f, 70f));
-        Text(w, "Amount", "1000", "1000", 52f, new Vector2(170f, 40f), new Vector2(160f, 70f), ShopLook.Gold, TextAlign.MiddleLeft);
+        Text(w, "Amount", "1000", "1000", 52f, new Vector2(185f, 40f), new Vector2(160f, 70f), ShopLook.Gold, TextAlign.MiddleLeft);
         Text(w, "Once", "每位玩家仅限一次", "Once per player", 22f, new Vector2(0f, -75f), new Vector2(520f, 34f), ShopLook.Caption);
         var free = Main(w, "FreeBtn", "领取", "Reward", new Vector2(0f, -155f), new Vector2(280f, 70f), ShopLook.Video);
         panel.freeBtn = free;
