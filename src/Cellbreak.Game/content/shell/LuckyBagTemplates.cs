@@ -81,12 +81,14 @@ public static class LuckyBagTemplates
         // The rain view is a focus scope of its own with nothing to focus: Space and A tap the lowest bag, Esc closes.
         var rainScope = rainView.AddComponent<UiFocusScope>();
         var rain = rainView.AddComponent<RainAnime>();
-        rain.timeText = Text(rainView, "Time", "20", "20", 44f, new Vector2(-370f, 250f), new Vector2(100f, 60f), ShopLook.Gold);
+        // The countdown sits in the header, beside the close button; the bags start just under the header.
+        Glyph(rainView, "Clock", ShellIcons.Clock, 22f, ShopLook.Caption, new Vector2(270f, 284f));
+        rain.timeText = Text(rainView, "Time", "", "", 34f, new Vector2(330f, 284f), new Vector2(80f, 50f), ShopLook.Gold);
         Text(rainView, "Keys", "点击或按空格接福袋", "Click bags or press Space", 20f, new Vector2(0f, -290f), new Vector2(600f, 30f), ShopLook.Caption);
         for (int i = 0; i < 7; i++)
         {
-            rain.downPostions.Add(new Vector2(-360f + ((i * 3) % 7) * 120f, 250f));
-            rain.italicPostions.Add(new Vector2(-200f + ((i * 3) % 7) * 90f, 250f));
+            rain.downPostions.Add(new Vector2(-360f + ((i * 3) % 7) * 120f, 205f));
+            rain.italicPostions.Add(new Vector2(-200f + ((i * 3) % 7) * 90f, 205f));
         }
         rain.DownLine = -250f;
         panel.rainAnime = rain;
