@@ -26,5 +26,6 @@ internal static class StaticResets
         Progress.Classic.MainMenuUIController.ResetStatics();
         Progress.Classic.MissionSelectionUI.ResetStatics();
         Progress.Economy.EconomyManager.ResetStatics();
+        Shell.ShopChannel.ResetStatics();
     }
 }

@@ -26,5 +26,6 @@ public static class GameScenes
         scenes.Register("FDScene", ShellScenes.LuckyBag);
         scenes.Register("FDYScene", ShellScenes.LuckyBagY);
         scenes.Register("Showcase", ShowcaseScene.Build);
+        scenes.Register(Shell.ShopGalleryScene.Name, Shell.ShopGalleryScene.Build);
     }
 }

@@ -14,15 +14,19 @@ namespace Cellbreak.Content.Characters;
 public static class CharacterModels
 {
     /// <summary>The prisoner: orange jumpsuit, skin-tone head and hands, dark hair and shoes, about 1.8 tall.</summary>
-    public static HumanoidRig BuildPrisoner(SceneObject root)
+    public static HumanoidRig BuildPrisoner(SceneObject root) => BuildPrisoner(root, PrisonerLook.Default);
+
+    /// <summary>The prisoner in one of its looks: suit, sleeve, trouser, shoe and hair colours and the outfit pieces.</summary>
+    public static HumanoidRig BuildPrisoner(SceneObject root, PrisonerLook look)
     {
         var rig = HumanoidRig.Build(root);
         var p = rig.Proportions;
-        Body(rig, PrisonerOrange, width: 0.44f);
+        Body(rig, look.Suit, width: 0.44f);
         Head(rig);
-        ModelParts.Add(rig.Head, PrimitiveShape.Sphere, new Vector3(0.27f, 0.17f, 0.28f), new Vector3(0f, 0.2f, -0.02f), Hair);
-        Arms(rig, PrisonerOrangeShade);
-        Legs(rig, PrisonerOrange, Shoe, p);
+        ModelParts.Add(rig.Head, PrimitiveShape.Sphere, new Vector3(0.27f, 0.17f, 0.28f), new Vector3(0f, 0.2f, -0.02f), look.Hair);
+        Arms(rig, look.Sleeves);
+        Legs(rig, look.Trousers, look.Shoes, p);
+        OutfitPieces.Dress(rig, look);
         AddPoser(root, LocomotionScale.Player);
         return rig;
     }

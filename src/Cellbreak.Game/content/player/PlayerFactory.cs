@@ -56,7 +56,7 @@ public static class PlayerFactory
         var player = world.CreateObject(Name, position);
         player.Rotation = Rotations.Yaw(yaw);
         player.Tag = Tag;
-        var rig = CharacterModels.BuildPrisoner(player);
+        var rig = CharacterModels.BuildPrisoner(player, Shell.SkinCatalogue.Worn(world));
 
         var capsule = player.AddComponent<CapsuleCollider>();
         capsule.radius = Radius;

@@ -10,7 +10,8 @@ namespace Cellbreak.Content.Shell;
 
 /// <summary>
 /// "UI/MainPanel": the menu backdrop and title, the coin and stamina widgets on the top bar, the big play
-/// button, settings and quit. Buttons of panels that are not in the game yet are not built.
+/// button, settings and quit; the shops on the left, the gifts on the right. Buttons of panels that are not in
+/// the game yet are not built.
 /// </summary>
 public static class MainPanelTemplate
 {
@@ -78,6 +79,7 @@ public static class MainPanelTemplate
             "Arrows/Tab select · Enter confirm · Esc back · F1 controls", 16f, ShellPalette.TextMuted);
         keys.Object.GetComponent<UiRect>()!.Place(new Vector2(0.5f, 0f), new Vector2(0f, 24f), new Vector2(900f, 26f));
 
+        MainPanelShopButtons.Build(form.Object, coins.Object, panel);
         scope.defaultFocus = panel.playBtn;
         panel.OpenButtnAnime = true;
         panel.fadeTime = 0.6f;

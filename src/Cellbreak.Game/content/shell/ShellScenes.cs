@@ -1,5 +1,6 @@
 using Cellbreak.Platform.Core;
 using Cellbreak.Shell;
+using Cellbreak.Shell.Gifts;
 using Cellbreak.Shell.Scenes;
 
 namespace Cellbreak.Content.Shell;
@@ -18,14 +19,9 @@ public static class ShellScenes
 
     public static void Loader(World world) => Script<LoadScene>(world, "LoadScene");
 
-    public static void LuckyBag(World world) => Bag(world, "FDScene", "FDPanel");
+    public static void LuckyBag(World world) => Script<FDScene>(world, "FDScene");
 
-    public static void LuckyBagY(World world) => Bag(world, "FDYScene", "FDYPanel");
-
-    private static void Bag(World world, string scene, string panel)
-    {
-        Script<LuckyBagScene>(world, scene).panelName = panel;
-    }
+    public static void LuckyBagY(World world) => Script<FDYScene>(world, "FDYScene");
 
     private static T Script<T>(World world, string name) where T : Behaviour, new()
     {

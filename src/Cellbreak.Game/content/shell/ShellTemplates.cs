@@ -13,5 +13,6 @@ public static class ShellTemplates
         SettingPanelTemplate.Register(world);
         LevelPanelTemplate.Register(world);
         DialogTemplates.Register(world);
+        ShopTemplates.Register(world);
     }
 }

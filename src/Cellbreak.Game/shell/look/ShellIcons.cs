@@ -39,4 +39,17 @@ public static class ShellIcons
     public const string Back = "\uF060";
     public const string Info = "\uF05A";
     public const string Warning = "\uF071";
+
+    // The shops and gifts.
+    public const string Gift = "\uF06B";
+    public const string Shirt = "\uF553";
+    public const string Gun = "\uE19B";
+    public const string Calendar = "\uF274";
+    public const string Store = "\uF54E";
+    public const string Cart = "\uF07A";
+    public const string Sack = "\uF81D";
+    public const string Grid = "\uF00A";
+    public const string Wheel = "\uF655";
+    public const string Rain = "\uF73D";
+    public const string Plus = "\uF067";
 }

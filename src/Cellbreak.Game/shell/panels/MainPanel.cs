@@ -4,8 +4,8 @@ namespace Cellbreak.Shell.Panels;
 
 /// <summary>
 /// The home screen: coins, stamina with its refill clock, play, settings and quit. It does the first-run set-up
-/// and runs the stamina refill every frame while it lives. Buttons of panels that do not exist yet (shops,
-/// gifts, channel panels) are left out of the layout.
+/// and runs the stamina refill every frame while it lives. Buttons of panels that do not exist yet (the
+/// channel panels) are left out of the layout.
 /// </summary>
 public sealed class MainPanel : BasePanel
 {
@@ -16,6 +16,8 @@ public sealed class MainPanel : BasePanel
 
     /// <summary>Opens the classic missions ("ClassicMenu").</summary>
     public UiButton? missionsBtn;
+    /// <summary>The desktop's direct ways to the skin shop, the gun shop and the lucky bag.</summary>
+    public UiButton? skinBtn, gunBtn, bagBtn;
 
     /// <summary>The quit button of the desktop (ends the program).</summary>
     public UiButton? quitBtn;
@@ -46,6 +48,7 @@ public sealed class MainPanel : BasePanel
                 if (!IsDestroyed) privacyBtn.gameObject.SetActive(channel.ysclBtn);
             });
         }
+        Shops.MainPanelShops.Bind(this);
 
         ChangeCoins();
         ChangeBrawn();

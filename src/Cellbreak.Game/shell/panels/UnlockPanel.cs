@@ -7,10 +7,18 @@ public sealed class UnlockPanel : BasePanel
 {
     public UiButton? unLockBtn, closeBtn;
 
+    /// <summary>What the unlock button unlocks when an opener other than the level picker says (the video skin shop).</summary>
+    public Action? unlockAction;
+
     public override void Init()
     {
         closeBtn?.onClick.AddListener(() => { UIManager.HidePanel<UnlockPanel>(); ShellSound.Click(); });
-        unLockBtn?.onClick.AddListener(() => { UnLockLevel(); ShellSound.Click(); });
+        unLockBtn?.onClick.AddListener(() =>
+        {
+            if (unlockAction != null) unlockAction();
+            else UnLockLevel();
+            ShellSound.Click();
+        });
     }
 
     public override void ShowPanel()

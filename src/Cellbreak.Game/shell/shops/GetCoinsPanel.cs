@@ -1,0 +1,50 @@
+using Cellbreak.Platform.UI;
+
+namespace Cellbreak.Shell.Shops;
+
+/// <summary>The coin offer: 500 coins for a video. Opened by the main panel and wherever coins run short.</summary>
+public sealed class GetCoinsPanel : BasePanel
+{
+    public const int Reward = 500;
+    public const string VideoTag = "Coins";
+
+    public UiButton? noBtn;
+    public UiButton? freeBtn;
+
+    public override void Init()
+    {
+        noBtn?.onClick.AddListener(() => { UIManager.HidePanel<GetCoinsPanel>(); Click(); });
+        freeBtn?.onClick.AddListener(() => { GetCoins(); Click(); });
+    }
+
+    public override void ShowPanel()
+    {
+        base.ShowPanel();
+        ShopChannel.Com();
+    }
+
+    public override void HidePanel(Action hideCellBack)
+    {
+        base.HidePanel(hideCellBack);
+        ShopChannel.Home();
+    }
+
+    private static void Click() => BKMusic.Instance.PlaySound(BKMusic.ButtonSound);
+
+    public void GetCoins()
+    {
+        ShopChannel.Video(VideoTag, watched =>
+        {
+            if (!watched)
+            {
+                ShopChannel.Alert("领取金币失败!", "Failed to collect coins!");
+                return;
+            }
+            BrawnManager.Instance.AddCoins(Reward);
+            CoinLabels.RefreshAll();
+            UIManager.HidePanel<GetCoinsPanel>();
+            Gifts.PrizeTable.ShowCoinsTip(Reward);
+            ShopChannel.Alert("恭喜成功领取500金币!", "Congratulations on successfully get 500 coins!");
+        });
+    }
+}
