@@ -27,5 +27,6 @@ internal static class StaticResets
         Progress.Classic.MissionSelectionUI.ResetStatics();
         Progress.Economy.EconomyManager.ResetStatics();
         Shell.ShopChannel.ResetStatics();
+        Mission.Tutorial.TutorialLocalization.ResetStatics();
     }
 }

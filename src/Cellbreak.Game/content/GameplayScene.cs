@@ -6,6 +6,7 @@ using Cellbreak.Content.Minimap;
 using Cellbreak.Content.Player;
 using Cellbreak.Content.Puzzles;
 using Cellbreak.Content.Radar;
+using Cellbreak.Content.Tutorial;
 using Cellbreak.Mission;
 using Cellbreak.Content.Drops;
 using Cellbreak.Platform.Audio;
@@ -78,6 +79,7 @@ public static class GameplayScene
         Wire(controller, catalogue, hud, points, notes, doorTrigger, gameplay, camera);
         LocksBuilder.Build(world, controller, hud, level, doorTrigger, gameplay);
         LevelViewsBuilder.Build(controller, hud, notes, player);
+        TutorialBuilder.Build(world, controller, hud, player);
         world.Log.Write("Gameplay: level " + levelNumber + " (" + level.Level_name + ") built with "
             + level.EnemyPostions.Count + " guards");
     }

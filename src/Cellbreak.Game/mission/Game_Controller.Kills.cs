@@ -120,7 +120,7 @@ public sealed partial class Game_Controller
             if (i == a) PassCode = Code;
         }
         Lock_Scene_Changer?.SetActive(true);
-        if (World.Prefs.GetInt(PrefKeys.TutorialShown, 0) != 1) StartRoutine(Tutorial());
+        if (Cellbreak.Mission.Tutorial.LevelTutorial.RunsIn(World)) StartRoutine(Tutorial());
     }
 
     private void SetCodeText(int index, string text)

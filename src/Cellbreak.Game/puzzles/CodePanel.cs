@@ -1,5 +1,6 @@
 using System.Globalization;
 using Cellbreak.Mission;
+using Cellbreak.Mission.Tutorial;
 using Cellbreak.Platform.Audio;
 using Cellbreak.Platform.Core;
 using Cellbreak.Platform.Rendering;
@@ -207,7 +208,8 @@ public sealed class CodePanel : Behaviour
         Game_Controller.Instance?.ChangeFinalScene();
         yield return Wait.ForSeconds(GrantedDelay);
         if (OtherObjs.Length > 0) OtherObjs[0]?.SetActive(true);
-        // The tutorial's cut-scene after the first code belongs to the mission controller; it is started there.
+        // A first play shows the cut-scene (the mission controller's) after the first code.
+        if (LevelTutorial.RunsIn(World)) Game_Controller.Instance?.SendMessage("Call_Animation");
         gameObject.SetActive(false);
     }
 

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Cellbreak.Mission;
+using Cellbreak.Mission.Tutorial;
 using Cellbreak.Platform.Audio;
 using Cellbreak.Platform.Core;
 using Cellbreak.Platform.Timing;
@@ -101,7 +102,7 @@ public sealed class Moving_Pin : Behaviour
     {
         if (Instance == null || Instance.IsDestroyed) Instance = this;
         Player = Find("Player");
-        if (World.Prefs.GetInt(PrefKeys.TutorialShown, 0) != 1)
+        if (LevelTutorial.RunsIn(World))
             for (int i = 0; i < Tip_Texts.Length; i++) Tip_Texts[i]?.SetActive(true);
         R_Chk = true;
     }

@@ -1,3 +1,4 @@
+using Cellbreak.Mission.Tutorial;
 using Cellbreak.Platform.Audio;
 using Cellbreak.Platform.Core;
 using Cellbreak.Platform.Physics;
@@ -24,7 +25,7 @@ public sealed class Pin_Unlock : Behaviour
 
     protected override void Start()
     {
-        if (World.Prefs.GetInt(PrefKeys.TutorialShown, 0) != 1) Img?.SetActive(true);
+        if (LevelTutorial.RunsIn(World)) Img?.SetActive(true);
     }
 
     protected override void Update()

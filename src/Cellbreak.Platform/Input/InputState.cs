@@ -42,8 +42,35 @@ public sealed class InputState
         WheelDelta = 0f;
     }
 
+    /// <summary>The device of the last press, push or touch; keyboard and mouse until anything else is used.</summary>
+    public InputDevice LastDevice { get; set; } = InputDevice.KeyboardMouse;
+
+    /// <summary>A stick counts as used once pushed this far.</summary>
+    public const float StickUsed = 0.5f;
+
     /// <summary>Called after the back end wrote the state.</summary>
-    public void EndPoll() => PointerDelta = PointerPosition - _lastPointer;
+    public void EndPoll()
+    {
+        PointerDelta = PointerPosition - _lastPointer;
+        NoteDevice();
+    }
+
+    // The newest kind of press wins; a frame with none keeps the last one.
+    private void NoteDevice()
+    {
+        for (int i = 1; i < _held.Length; i++)
+            if (_held[i] && !_wasHeld[i]) { LastDevice = InputDevice.KeyboardMouse; break; }
+        for (int i = 0; i < _mouse.Length; i++)
+            if (_mouse[i] && !_mouseWas[i]) { LastDevice = InputDevice.KeyboardMouse; break; }
+        for (int i = 0; i < _pad.Length; i++)
+            if (_pad[i] && !_padWas[i]) { LastDevice = InputDevice.Gamepad; break; }
+        if (LeftStick.LengthSquared() >= StickUsed * StickUsed || RightStick.LengthSquared() >= StickUsed * StickUsed)
+            LastDevice = InputDevice.Gamepad;
+        // The mouse comes as touch 0 while its button is held; a touch without it is a finger.
+        if (_mouse[0]) return;
+        for (int i = 0; i < _touchCount; i++)
+            if (_touches[i].phase == TouchPhase.Began) { LastDevice = InputDevice.Touch; break; }
+    }
 
     // ---- keys ------------------------------------------------------------------------------------
     public void SetKey(Key key, bool held) => _held[(int)key] = held;

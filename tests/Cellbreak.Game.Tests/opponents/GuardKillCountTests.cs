@@ -1,3 +1,4 @@
+using Cellbreak.Game.Tests.Mission;
 using System.Numerics;
 using Cellbreak.Mission;
 using Cellbreak.Opponents;
@@ -24,6 +25,7 @@ public class GuardKillCountTests
         var host = new HeadlessHost(store, new ManualClock(), CellbreakGame.Register);
         host.LoadScene("Gameplay");
         host.Step(3);
+        GameplayStage.PassHint(host);
         var guards = new List<Enemy_Behaviour>();
         host.World.FindAll(guards);
         return (host, Game_Controller.Instance!, guards);

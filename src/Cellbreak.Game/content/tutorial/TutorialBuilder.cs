@@ -1,0 +1,38 @@
+using Cellbreak.Content.Gameplay;
+using Cellbreak.Mission;
+using Cellbreak.Mission.Tutorial;
+using Cellbreak.Platform.Animation;
+using Cellbreak.Platform.Core;
+using Cellbreak.Platform.Rendering;
+using Cellbreak.Platform.UI;
+
+namespace Cellbreak.Content.Tutorial;
+
+/// <summary>
+/// The tutorial, tips and hints of the gameplay scene wired to the mission controller: whether this level guides
+/// the player (read once, now), the tour with its tip panel, the guidance panels (<c>Tutorial_Panel</c>), the level
+/// hint (<c>TIP</c>), the cut-scene (<c>Animations</c>) and the level's fade from black (<c>Fader</c>).
+/// The tour and the guidance hide and show the HUD panel: the level stays in view behind them.
+/// </summary>
+public static class TutorialBuilder
+{
+    public static void Build(World world, Game_Controller controller, GameplayHud hud, SceneObject player)
+    {
+        controller.Object.AddComponent<LevelTutorial>();
+        TourBuilder.Build(world, hud.GameplayPanel, hud.Fader);
+        controller.Tutorial_Panel = GuidanceBuilder.Build(world, hud.GameplayPanel, player).gameObject;
+        controller.TIP = HintPanelBuilder.Build(world, hud.Joystick).gameObject;
+        CutSceneBuilder.Build(hud.CutScene, controller.Gameplay);
+        LevelFade(hud.Fader);
+    }
+
+    // The level opens from black.
+    private static void LevelFade(SceneObject fader)
+    {
+        if (fader.GetComponent<UiImage>() is { } image) image.color = Color.Black;
+        fader.AddComponent<AnimParams>();
+        fader.AddComponent<FadeAnimation>();
+        fader.AddComponent<gameplay_Fade>();
+        fader.SetActive(true);
+    }
+}
