@@ -53,6 +53,7 @@ public sealed class MainTutorial : Behaviour
     public void Enemy_Tutorial_Kill() => Close(GuardPanel);
 
     /// <summary>The keypad panel, opened by the mission controller 3 s after the codes appear.</summary>
+    [Message]
     public void Active_Panel3() => Open(KeypadPanel);
 
     public void Find_KeyPad() => Close(KeypadPanel);

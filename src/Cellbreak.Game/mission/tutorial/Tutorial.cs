@@ -22,9 +22,9 @@ public sealed class Tutorial : Behaviour
     {
         Set_Language();
         if (!LevelTutorial.RunsIn(World)) return;
-        // Nothing of the level runs behind the tour: its clocks, its guards and the hint wait for play.
+        // Nothing of the level runs behind the tour: its clocks, its guards and the hint wait for play. The HUD
+        // stays on under it (the tour covers the window and takes the pointer and the keys).
         Time.timeScale = 0f;
-        Gameplay?.SetActive(false);
     }
 
     public void Set_Language() => TutorialLocalization.FromStore(World);
@@ -33,13 +33,8 @@ public sealed class Tutorial : Behaviour
     public void Change_Language(string name)
     {
         TutorialLocalization.Choose(World, name);
-        if (TutorialLocalization.Parse(name, LanguageManager.mLanguage) is var display && display != LanguageManager.mLanguage)
-        {
-            LanguageManager.mLanguage = display;
-            var texts = new List<LanguageTextComponent>(64);
-            World.FindAll(texts);
-            for (int i = 0; i < texts.Count; i++) texts[i].ChangLanguage(display);
-        }
+        var display = TutorialLocalization.Parse(name, LanguageManager.mLanguage);
+        if (display != LanguageManager.mLanguage) ShellLanguage.Apply(World, display);
         Languages_Panel?.SetActive(false);
     }
 
