@@ -100,6 +100,10 @@ public class ShellFlowTests
         Assert.Equal(1, BrawnManager.Instance.tempLevelId);
         stage.Settle(1f);
         Assert.Null(UIManager.GetPanel<LoadPanel>());
+        // The level hint holds the level until it is closed.
+        Assert.True(stage.Host.StepUntil(() => Cellbreak.Mission.Game_Controller.Instance?.TIP?.ActiveSelf == true, 120));
+        stage.Press(Key.Enter);
+        Assert.Equal(1f, stage.TimeScale);
 
         stage.Press(Key.Escape);
         Assert.NotNull(UIManager.GetPanel<PausePanel>());

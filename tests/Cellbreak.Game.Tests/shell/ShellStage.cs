@@ -12,7 +12,13 @@ internal sealed class ShellStage : IDisposable
 {
     public ShellStage(PrefsStore? store = null)
     {
-        Store = store ?? PrefsStore.InMemory();
+        if (store == null)
+        {
+            store = PrefsStore.InMemory();
+            // A player past the tutorial: its tour and guidance are tested on their own.
+            store.SetInt("Tutorial_Shown", 1);
+        }
+        Store = store;
         Host = new HeadlessHost(Store, new ManualClock(), CellbreakGame.Register);
         // A stand-in level scene for the result panels' restart (the real gameplay is tested elsewhere).
         Host.World.Scenes.Register("TestLevel", _ => { });
