@@ -30,7 +30,9 @@ public static class CutSceneBuilder
 
         // The doorway with light behind it and its door sliding aside.
         Image(back, "Doorway", Light, new Vector2(0.5f, 0.5f), new Vector2(0f, 60f), new Vector2(240f, 340f));
-        var door = Image(back, "Door", Door, new Vector2(0.5f, 0.5f), new Vector2(0f, 60f), new Vector2(240f, 340f));
+        // Pinned at its right edge, the door narrows into the wall.
+        var door = Image(back, "Door", Door, new Vector2(0.5f, 0.5f), new Vector2(120f, 60f), new Vector2(240f, 340f));
+        door.Object.GetComponent<UiRect>()!.pivot = new Vector2(1f, 0.5f);
         Image(back, "Frame top", Frame, new Vector2(0.5f, 0.5f), new Vector2(0f, 240f), new Vector2(300f, 24f));
         Image(back, "Frame left", Frame, new Vector2(0.5f, 0.5f), new Vector2(-138f, 60f), new Vector2(24f, 364f));
         Image(back, "Frame right", Frame, new Vector2(0.5f, 0.5f), new Vector2(138f, 60f), new Vector2(24f, 364f));
@@ -52,9 +54,9 @@ public static class CutSceneBuilder
         var scene = animations.AddComponent<CutScene>();
         scene.Captions = captions;
         scene.CaptionTimes = [2.2f, 3.6f, 5.2f];
-        scene.Slider = door.Object.GetComponent<UiRect>();
-        scene.SliderFrom = 0f;
-        scene.SliderTo = 250f;
+        scene.Door = door.Object.GetComponent<UiRect>();
+        scene.DoorWidthFrom = 240f;
+        scene.DoorWidthTo = 12f;
         scene.Gameplay = gameplay;
 
         var skip = Button(canvas, "Skip", "跳过", "SKIP", new Vector2(540f, -310f), new Vector2(160f, 52f), scene.End);

@@ -5,6 +5,7 @@ using Cellbreak.Platform.Animation;
 using Cellbreak.Platform.Core;
 using Cellbreak.Platform.Rendering;
 using Cellbreak.Platform.UI;
+using Cellbreak.Puzzles;
 
 namespace Cellbreak.Content.Tutorial;
 
@@ -20,7 +21,9 @@ public static class TutorialBuilder
     {
         controller.Object.AddComponent<LevelTutorial>();
         TourBuilder.Build(world, hud.GameplayPanel, hud.Fader);
-        controller.Tutorial_Panel = GuidanceBuilder.Build(world, hud.GameplayPanel, player).gameObject;
+        var guide = GuidanceBuilder.Build(world, hud.GameplayPanel, player);
+        guide.CellLock = controller.F_Lock?.GetComponent<Moving_Pin>();
+        controller.Tutorial_Panel = guide.gameObject;
         controller.TIP = HintPanelBuilder.Build(world, hud.Joystick).gameObject;
         CutSceneBuilder.Build(hud.CutScene, controller.Gameplay);
         LevelFade(hud.Fader);

@@ -18,10 +18,10 @@ public sealed class CutScene : Behaviour
 
     public float[] CaptionTimes = [];
 
-    /// <summary>A bar that slides across during the clip (the door opening).</summary>
-    public UiRect? Slider;
+    /// <summary>The door that slides into the wall during the clip: its width runs from the first to the second.</summary>
+    public UiRect? Door;
 
-    public float SliderFrom, SliderTo;
+    public float DoorWidthFrom, DoorWidthTo;
 
     public SceneObject? Gameplay;
 
@@ -67,10 +67,10 @@ public sealed class CutScene : Behaviour
             bool show = i < CaptionTimes.Length && Played >= CaptionTimes[i];
             if (Captions[i] != null && Captions[i].ActiveSelf != show) Captions[i].SetActive(show);
         }
-        if (Slider == null) return;
+        if (Door == null) return;
         float t = Math.Clamp(Played / Length, 0f, 1f);
-        var p = Slider.anchoredPosition;
-        p.X = SliderFrom + (SliderTo - SliderFrom) * t;
-        Slider.anchoredPosition = p;
+        var size = Door.sizeDelta;
+        size.X = DoorWidthFrom + (DoorWidthTo - DoorWidthFrom) * t;
+        Door.sizeDelta = size;
     }
 }

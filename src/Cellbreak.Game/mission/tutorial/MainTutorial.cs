@@ -1,11 +1,13 @@
 using System.Numerics;
 using Cellbreak.Platform.Core;
 using Cellbreak.Player;
+using Cellbreak.Puzzles;
 
 namespace Cellbreak.Mission.Tutorial;
 
 /// <summary>
-/// The guidance panels of a first play: [0] the start panel, [1] the first guard within 8 units, [2] the keypad,
+/// The guidance panels of a first play: [0] the start panel, [1] the first guard (of any) within 8 units once the
+/// player is out of the cell, [2] the keypad,
 /// 3 s after the codes appear. While one is open the level stands still and the play controls are away; the
 /// player moves again at the next touch of the stick.
 /// </summary>
@@ -19,15 +21,21 @@ public sealed class MainTutorial : Behaviour
     /// <summary>The object name of a guard made from the level's guard template.</summary>
     public const string GuardName = "Enemy 1(Clone)";
 
+    public const string GuardTag = "Enemy";
+
     public SceneObject[] Panels = [];
     public SceneObject? Gameplay;
     public SceneObject? Player;
     public SceneObject? FirstEnemy;
 
+    /// <summary>The cell's pin lock: guards passing the cell do not count while the player is locked in.</summary>
+    public Moving_Pin? CellLock;
+
     /// <summary>The first-guard panel has been shown.</summary>
     public bool Done_Chk;
 
     private bool _runs;
+    private readonly List<SceneObject> _guards = new(16);
 
     protected override void Start()
     {
@@ -41,9 +49,8 @@ public sealed class MainTutorial : Behaviour
     protected override void Update()
     {
         if (!_runs || Done_Chk || !InPlay()) return;
-        FirstEnemy = Find(GuardName);
-        if (FirstEnemy == null || Player == null) return;
-        if (Vector3.Distance(Player.Position, FirstEnemy.Position) > GuardDistance) return;
+        FirstEnemy = GuardWithin(GuardDistance);
+        if (FirstEnemy == null) return;
         Open(GuardPanel);
         Done_Chk = true;
     }
@@ -68,8 +75,22 @@ public sealed class MainTutorial : Behaviour
         }
     }
 
-    // The level runs: no panel of the tutorial (or the hint) holds it.
-    private bool InPlay() => Time.timeScale > 0f && !AnyPanelOpen;
+    // The first guard of the level's template that the player has come near, whichever it is.
+    private SceneObject? GuardWithin(float distance)
+    {
+        if (Player == null) return null;
+        _guards.Clear();
+        World.FindAllWithTag(GuardTag, _guards);
+        for (int i = 0; i < _guards.Count; i++)
+        {
+            var guard = _guards[i];
+            if (guard.Name == GuardName && Vector3.Distance(Player.Position, guard.Position) <= distance) return guard;
+        }
+        return null;
+    }
+
+    // Out of the cell, and the level runs: no panel of the tutorial (or the hint) holds it.
+    private bool InPlay() => Time.timeScale > 0f && !AnyPanelOpen && (CellLock == null || CellLock.Unlock_Chk);
 
     private void Open(int panel)
     {

@@ -132,13 +132,20 @@ public class TutorialFlowTests
     [InlineData(8.5f, false)]
     [InlineData(8f, true)]
     [InlineData(3f, true)]
-    public void The_first_guard_panel_opens_within_8_units_once(float distance, bool shown)
+    public void The_first_guard_panel_opens_within_8_units_out_of_the_cell_once(float distance, bool shown)
     {
         using var stage = new TutorialStage(finished: false);
         stage.IntoPlay();
         stage.Host.StepUntil(() => stage.Hint.ActiveSelf, 120);
         stage.Host.Step();
         stage.Hint.GetComponent<Hint_Controller>()!.Close();
+
+        // Locked in the cell, a guard passing close by does not count.
+        PutAGuardBeside(stage, 2f);
+        stage.Host.Step(2);
+        Assert.All(stage.Guide.Panels, p => Assert.False(p.ActiveSelf));
+        PutAGuardBeside(stage, 50f);
+        stage.OutOfTheCell();
         Player_Controller.Instance!.Move_Check = true;
 
         PutAGuardBeside(stage, distance);
@@ -185,14 +192,23 @@ public class TutorialFlowTests
         Assert.True(hint.JoyPad.ActiveSelf);
     }
 
-    // A stand-in for the first guard, untagged: the real guards are renamed, so the panel's search finds only it.
+    // A stand-in guard that stays where it is put: the real guards are renamed, so the panel's search finds only it.
     private static void PutAGuardBeside(TutorialStage stage, float distance)
     {
         var world = stage.World;
-        var real = new List<Cellbreak.Platform.Core.SceneObject>();
-        world.FindAllWithTag("Enemy", real);
-        foreach (var g in real) g.Name = "Guard far away";
-        var guard = world.Find(MainTutorial.GuardName) ?? world.CreateObject(MainTutorial.GuardName);
-        guard.Position = stage.Host.Find("Player")!.Position + new Vector3(distance, 0f, 0f);
+        var guards = new List<Cellbreak.Platform.Core.SceneObject>();
+        world.FindAllWithTag(MainTutorial.GuardTag, guards);
+        Cellbreak.Platform.Core.SceneObject? standIn = null;
+        foreach (var g in guards)
+        {
+            if (g.GetComponent<Cellbreak.Opponents.Enemy_Behaviour>() != null) g.Name = "Guard far away";
+            else standIn = g;
+        }
+        if (standIn == null)
+        {
+            standIn = world.CreateObject(MainTutorial.GuardName);
+            standIn.Tag = MainTutorial.GuardTag;
+        }
+        standIn.Position = stage.Host.Find("Player")!.Position + new Vector3(distance, 0f, 0f);
     }
 }

@@ -61,5 +61,15 @@ internal sealed class TutorialStage : IDisposable
         Host.Step();
     }
 
+    /// <summary>The cell's lock picked (its five tumblers counted): the player is moved out of the cell.</summary>
+    public void OutOfTheCell()
+    {
+        var pick = Controller.F_Lock!.GetComponent<Cellbreak.Puzzles.Moving_Pin>()!;
+        pick.gameObject.Parent!.Parent!.SetActive(true);
+        Host.Step();
+        for (int i = 0; i < 5; i++) pick.KeyCount();
+        Host.StepSeconds(2f);
+    }
+
     public void Dispose() => Host.Dispose();
 }
