@@ -90,7 +90,10 @@ public sealed class MainTutorial : Behaviour
     }
 
     // Out of the cell, and the level runs: no panel of the tutorial (or the hint) holds it.
-    private bool InPlay() => Time.timeScale > 0f && !AnyPanelOpen && (CellLock == null || CellLock.Unlock_Chk);
+    private bool InPlay() => Time.timeScale > 0f && !AnyPanelOpen && OutOfTheCell();
+
+    // The lock picked and its view closed (the player is put outside the cell door then).
+    private bool OutOfTheCell() => CellLock == null || (CellLock.Unlock_Chk && !CellLock.gameObject.ActiveInHierarchy);
 
     private void Open(int panel)
     {
