@@ -209,7 +209,7 @@ public sealed class CodePanel : Behaviour
         yield return Wait.ForSeconds(GrantedDelay);
         if (OtherObjs.Length > 0) OtherObjs[0]?.SetActive(true);
         // A first play shows the cut-scene (the mission controller's) after the first code.
-        if (LevelTutorial.RunsIn(World)) Game_Controller.Instance?.SendMessage("Call_Animation");
+        if (LevelTutorial.RunsIn(World)) Game_Controller.Instance?.Call_Animation();
         gameObject.SetActive(false);
     }
 

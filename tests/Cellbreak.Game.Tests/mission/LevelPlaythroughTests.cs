@@ -27,6 +27,7 @@ public class LevelPlaythroughTests
         var store = PrefsStore.InMemory();
         store.SetInt("Level", 1);
         store.SetInt("TA", 1); // the touch-area card was seen before
+        store.SetInt("Tutorial_Shown", 1); // and the tutorial played through
         var host = new HeadlessHost(store, new ManualClock(), CellbreakGame.Register);
         host.World.App.SystemLanguage = "English";
         host.LoadScene("Gameplay");
@@ -119,6 +120,12 @@ public class LevelPlaythroughTests
         var c = GameplayStage.Controller;
         var player = host.Find("Player")!;
 
+        // 0. the level hint, a second in, holds the level until it is closed
+        Assert.True(host.StepUntil(() => c.TIP!.ActiveSelf, 120), "the level hint never opened");
+        host.TapKey(Key.Enter);
+        host.Step();
+        Assert.Equal(1f, host.World.Time.timeScale);
+
         // 1. to the glowing spot at the cell door: the pin lock opens
         var door = host.Find("Lock_D")!;
         Assert.True(WalkUntil(host, () => door.Position, () => host.Find(PinLockBuilder.RootName) != null, 10f), "the pin lock never opened at the cell door");
@@ -162,10 +169,11 @@ public class LevelPlaythroughTests
         }
         Assert.True(Flat(player.Position, before) > 2f, "no code read off the notes opened the keypad door");
 
-        // 6. the last guard, whose drop is the key
-        Assert.True(FightUntil(host, () => host.Find("Key(Clone)") != null), "the last guard never dropped the key");
-        var key = host.Find("Key(Clone)")!;
-        Assert.True(WalkUntil(host, () => key.Position, () => c.Phase == Game_Controller.LevelPhase.Completing), "the key was never picked up");
+        // 6. the last guard, whose drop is the key (picked up at once when the guard falls at the player's feet)
+        Assert.True(FightUntil(host, () => host.Find("Key(Clone)") != null || c.Phase == Game_Controller.LevelPhase.Completing),
+            "the last guard never dropped the key");
+        if (host.Find("Key(Clone)") is { } key)
+            Assert.True(WalkUntil(host, () => key.Position, () => c.Phase == Game_Controller.LevelPhase.Completing), "the key was never picked up");
 
         // 7. the completion, then the win view with time stopped
         host.StepSeconds(8.2f);

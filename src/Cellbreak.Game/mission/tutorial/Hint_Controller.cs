@@ -20,9 +20,15 @@ public sealed class Hint_Controller : Behaviour
 
     public void ShowHint()
     {
+        var c = Game_Controller.Instance;
+        // A level already won or lost (a development key can end it within its first second) is not held.
+        if (c != null && !c.InPlay)
+        {
+            gameObject.SetActive(false);
+            return;
+        }
         Time.timeScale = 0f;
         JoyPad?.SetActive(false);
-        var c = Game_Controller.Instance;
         var design = c != null && c.LevelNo >= 0 && c.LevelNo < c.Levels.Length ? c.Levels[c.LevelNo] : null;
         if (design == null) return;
         bool chinese = LanguageManager.mLanguage == Language.Chinese;

@@ -13,6 +13,6 @@ public sealed class Tips : Behaviour
         Gameplay?.SetActive(true);
         gameObject.Parent?.SetActive(false);
         World.Prefs.SetInt(PrefKeys.TutorialShown, 1);
-        Game_Controller.Instance?.SendMessage("Show_Tip");
+        Game_Controller.Instance?.Show_Tip();
     }
 }

@@ -53,7 +53,7 @@ public sealed class Tutorial : Behaviour
         if (!LevelTutorial.RunsIn(World))
         {
             Gameplay?.SetActive(true);
-            Game_Controller.Instance?.SendMessage("Show_Tip");
+            Game_Controller.Instance?.Show_Tip();
         }
         else
         {

@@ -14,6 +14,7 @@ internal sealed class ClassicMenuFixture : IDisposable
     public ClassicMenuFixture(Action<PrefsStore>? before = null, ManualClock? clock = null)
     {
         var store = PrefsStore.InMemory();
+        store.SetInt("Tutorial_Shown", 1); // levels started from here are played after the tutorial
         before?.Invoke(store);
         Clock = clock ?? new ManualClock();
         Host = new HeadlessHost(store, Clock, CellbreakGame.Register);

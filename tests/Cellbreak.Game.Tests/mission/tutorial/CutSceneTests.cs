@@ -1,3 +1,4 @@
+using Cellbreak.Mission;
 using Cellbreak.Mission.Tutorial;
 using Cellbreak.Platform.Input;
 using Cellbreak.Platform.UI;
@@ -69,5 +70,33 @@ public class CutSceneTests
         Assert.True(fader.color.a > 0.9f);
         stage.Host.StepSeconds(1f);
         Assert.Equal(0f, fader.color.a);
+    }
+
+    [Theory]
+    [InlineData(false, true)]
+    [InlineData(true, false)]
+    public void The_first_right_code_of_a_first_play_brings_the_cut_scene_and_a_later_play_does_not(bool finished, bool shown)
+    {
+        using var stage = new TutorialStage(finished);
+        if (!finished) stage.IntoPlay();
+        GameplayStage.PassHint(stage.Host);
+        var c = stage.Controller;
+        c.PassCode = 1234;
+        c.C_Lock!.SetActive(true);
+        stage.Host.Step();
+        Cellbreak.Game.Tests.Puzzles.PuzzleInput.TypeCode(stage.Host, "1234");
+        stage.Host.StepSeconds(Cellbreak.Puzzles.CodePanel.CheckDelay + Cellbreak.Puzzles.CodePanel.GrantedDelay + Game_Controller.CutSceneDelay + 0.1f);
+        Assert.Equal(shown, c.Animations!.ActiveSelf);
+        Assert.Equal(!shown, c.Gameplay!.ActiveSelf);
+    }
+
+    [Fact]
+    public void A_level_that_ends_before_its_hint_opens_is_not_held_by_it()
+    {
+        using var stage = new TutorialStage(finished: true);
+        stage.Controller.Level_Complete();
+        stage.Host.StepSeconds(1.5f);
+        Assert.False(stage.Hint.ActiveSelf);
+        Assert.Equal(1f, stage.TimeScale);
     }
 }
