@@ -90,7 +90,7 @@ public static class HudBuilder
         codes.SetActive(false);
 
         var (touchArea, touchClose) = TouchArea(root);
-        var tip = Tip(root);
+        var tip = Cellbreak.Content.Tutorial.HintPanelBuilder.Build(world, joystick).gameObject;
         var completed = View(root, "Lvl_Completed", "过关！", "LEVEL COMPLETE!");
         var accuracy = Label(completed, "Acc", "", "", 26f, TextAlign.MiddleCenter, TextColor, new Vector2(0.5f, 0.5f), new Vector2(0f, 10f), new Vector2(400f, 40f));
         var timeTaken = Label(completed, "T", "", "", 26f, TextAlign.MiddleCenter, TextColor, new Vector2(0.5f, 0.5f), new Vector2(0f, -40f), new Vector2(400f, 40f));
@@ -191,18 +191,6 @@ public static class HudBuilder
         close.AddHotkey(Key.Enter);
         o.SetActive(false);
         return (o, close);
-    }
-
-    /// <summary>The level hint: a banner under the clocks, hidden until the mission controller opens it.</summary>
-    private static SceneObject Tip(SceneObject root)
-    {
-        var banner = Box(root, "TIP", new Vector2(0.5f, 1f), new Vector2(0f, -170f), new Vector2(620f, 60f));
-        Label(banner, "Hint", "走到牢门前发光处撬锁逃出牢房", "WALK TO THE GLOWING SPOT AT THE CELL DOOR TO PICK THE LOCK", 20f,
-            TextAlign.MiddleCenter, TextColor, new Vector2(0.5f, 0.5f), new Vector2(-20f, 0f), new Vector2(560f, 50f));
-        var close = Button(banner, "Close", "X", "X", new Vector2(1f, 0.5f), new Vector2(-8f, 0f), new Vector2(40f, 40f));
-        close.onClick.AddListener(() => banner.SetActive(false));
-        banner.SetActive(false);
-        return banner;
     }
 
     private static SceneObject View(SceneObject root, string name, string chinese, string english)

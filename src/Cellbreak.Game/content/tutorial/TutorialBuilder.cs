@@ -11,8 +11,9 @@ namespace Cellbreak.Content.Tutorial;
 
 /// <summary>
 /// The tutorial, tips and hints of the gameplay scene wired to the mission controller: whether this level guides
-/// the player (read once, now), the tour with its tip panel, the guidance panels (<c>Tutorial_Panel</c>), the level
-/// hint (<c>TIP</c>), the cut-scene (<c>Animations</c>) and the level's fade from black (<c>Fader</c>).
+/// the player (read once, now), the tour with its tip panel, the guidance panels (<c>Tutorial_Panel</c>), the
+/// cut-scene (<c>Animations</c>) and the level's fade from black (<c>Fader</c>). The level hint (<c>TIP</c>) is the
+/// HUD's, built by <see cref="HintPanelBuilder"/>.
 /// The tour and the guidance hide and show the HUD panel: the level stays in view behind them.
 /// </summary>
 public static class TutorialBuilder
@@ -24,7 +25,6 @@ public static class TutorialBuilder
         var guide = GuidanceBuilder.Build(world, hud.GameplayPanel, player);
         guide.CellLock = controller.F_Lock?.GetComponent<Moving_Pin>();
         controller.Tutorial_Panel = guide.gameObject;
-        controller.TIP = HintPanelBuilder.Build(world, hud.Joystick).gameObject;
         CutSceneBuilder.Build(hud.CutScene, controller.Gameplay);
         LevelFade(hud.Fader);
     }
