@@ -57,6 +57,9 @@ public class MonkeyTests
         {
             var (scene, level, result) = Acts[act];
             if (level > 0) store.SetInt(PrefKeys.Level, level);
+            // The first level meets the tutorial's tour and panels; the later ones are played past it, as the
+            // monkey seldom finds the tip's start button and the tour holds the level (no pause) until then.
+            if (act >= 2) store.SetInt(PrefKeys.TutorialShown, 1);
             host.LoadScene(scene);
             int end = frame + Frames / Acts.Length;
             bool resultDone = false;
