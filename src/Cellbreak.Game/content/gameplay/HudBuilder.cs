@@ -1,4 +1,5 @@
 using System.Numerics;
+using Cellbreak.Content.Tutorial;
 using Cellbreak.Platform.Core;
 using Cellbreak.Platform.Input;
 using Cellbreak.Platform.Rendering;
@@ -90,7 +91,7 @@ public static class HudBuilder
         codes.SetActive(false);
 
         var (touchArea, touchClose) = TouchArea(root);
-        var tip = Cellbreak.Content.Tutorial.HintPanelBuilder.Build(world, joystick).gameObject;
+        var tip = HintPanelBuilder.Build(world, joystick).gameObject;
         var completed = View(root, "Lvl_Completed", "过关！", "LEVEL COMPLETE!");
         var accuracy = Label(completed, "Acc", "", "", 26f, TextAlign.MiddleCenter, TextColor, new Vector2(0.5f, 0.5f), new Vector2(0f, 10f), new Vector2(400f, 40f));
         var timeTaken = Label(completed, "T", "", "", 26f, TextAlign.MiddleCenter, TextColor, new Vector2(0.5f, 0.5f), new Vector2(0f, -40f), new Vector2(400f, 40f));

@@ -14,7 +14,8 @@ namespace Cellbreak.Content.Tutorial;
 /// the player (read once, now), the tour with its tip panel, the guidance panels (<c>Tutorial_Panel</c>), the
 /// cut-scene (<c>Animations</c>) and the level's fade from black (<c>Fader</c>). The level hint (<c>TIP</c>) is the
 /// HUD's, built by <see cref="HintPanelBuilder"/>.
-/// The tour and the guidance hide and show the HUD panel: the level stays in view behind them.
+/// The tutorial's "gameplay root" is the HUD panel: the guidance panels put the play controls away and show them
+/// again, and the level stays in view behind them (the cut-scene hides the level's own root, as the controller does).
 /// </summary>
 public static class TutorialBuilder
 {

@@ -28,6 +28,8 @@ public class TutorialFlowTests
         stage.Host.Step();
         Assert.Equal(1, stage.Store.GetInt(PrefKeys.TutorialShown, 0));
         Assert.False(stage.TipPanel.ActiveSelf);
+        Assert.True(stage.Controller.TipText!.ActiveSelf); // the one-time gameplay tip
+        Assert.Equal(1, stage.Store.GetInt(PrefKeys.Tip, 0));
         Assert.True(stage.Guide.Panels[MainTutorial.StartPanel].ActiveSelf);
         Assert.Equal(0f, stage.TimeScale);
 
