@@ -18,8 +18,8 @@ public static class GameScenes
         scenes.Register(GameplayScene.Name, GameplayScene.Build);
         scenes.Register("LoadScene", ShellScenes.Loader);
         for (int level = 1; level <= LevelScene.Count; level++) scenes.Register(LevelScene.NameOf(level), LevelScene.For(level));
-        scenes.Register("MissionSelection", Classic.ClassicMenuScene.BuildMissionSelection);
-        scenes.Register("LevelSelection", Classic.ClassicMenuScene.BuildLevelSelection);
+        scenes.Register("MissionSelection", Classic.SelectionScenes.BuildMissionSelection);
+        scenes.Register("LevelSelection", Classic.SelectionScenes.BuildLevelSelection);
         scenes.Register("ClassicMenu", Classic.ClassicMenuScene.Build);
         scenes.Register("Store", Classic.StoreScene.Build);
         scenes.Register("WeaponsUpgrade", Classic.StoreScene.BuildWeaponsUpgrade);
@@ -27,5 +27,6 @@ public static class GameScenes
         scenes.Register("FDYScene", ShellScenes.LuckyBagY);
         scenes.Register("Showcase", ShowcaseScene.Build);
         scenes.Register(Shell.ShopGalleryScene.Name, Shell.ShopGalleryScene.Build);
+        Native.NativeAdPlacement.Register(world);
     }
 }

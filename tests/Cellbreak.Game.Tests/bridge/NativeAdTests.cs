@@ -80,7 +80,7 @@ public class NativeAdTests
     [Fact]
     public void The_host_hides_a_native_view_without_a_report_and_a_scene_without_one_is_logged()
     {
-        using var stage = new BridgeStage(silent: true);
+        using var stage = new BridgeStage(silent: true, scene: ""); // no scene loaded: no card placed
         stage.Reply("callNaviteData", Ad(5));
         Assert.True(stage.Logged("请添加广告预制体"));
 

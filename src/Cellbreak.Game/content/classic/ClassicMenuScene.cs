@@ -15,21 +15,15 @@ namespace Cellbreak.Content.Classic;
 /// <summary>
 /// The "ClassicMenu" scene: the eight screens of the classic menus under one screen handler — main menu,
 /// missions, levels, settings, exit, loading, store and reward — with the daily bonus, the coin offer, the
-/// more-games tiles and the first-time gift, plus the persistent sound player, item store and economy. The
-/// "MissionSelection" and "LevelSelection" scenes are the same menu opened on that screen.
+/// more-games tiles, the first-time gift, the rate-us pop-up and the channel strip, plus the persistent sound
+/// player, item store and economy.
 /// </summary>
 public static class ClassicMenuScene
 {
     public const string Name = "ClassicMenu";
     public const int FirstTimeCash = 500;
 
-    public static void Build(World world) => Build(world, ClassicScreen.MainMenu);
-
-    public static void BuildMissionSelection(World world) => Build(world, ClassicScreen.MissionSelection);
-
-    public static void BuildLevelSelection(World world) => Build(world, ClassicScreen.LevelSelection);
-
-    private static void Build(World world, ClassicScreen first)
+    public static void Build(World world)
     {
         Backdrop(world);
         Persistent(world);
@@ -41,9 +35,9 @@ public static class ClassicMenuScene
         var screens = root.AddComponent<UIScreensHandler>();
         root.AddComponent<UIController>();
         var all = new SceneObject?[8];
-        for (int i = 0; i < all.Length; i++) all[i] = Screen(root, ((ClassicScreen)i).ToString(), shown: i == (int)first);
+        for (int i = 0; i < all.Length; i++) all[i] = Screen(root, ((ClassicScreen)i).ToString(), shown: i == (int)ClassicScreen.MainMenu);
         screens.allScreens = all;
-        screens.screenId = (int)first;
+        screens.screenId = (int)ClassicScreen.MainMenu;
 
         var panels = new ClassicPanels();
         var bar = TopBar(root, panels);
@@ -51,7 +45,7 @@ public static class ClassicMenuScene
         screens.Score_Txt = panels.CashText;
 
         var menu = MainMenuScreen.Build(root, all[0]!, panels);
-        SelectionScreens.Missions(all[1]!);
+        var missions = SelectionScreens.Missions(all[1]!);
         var levels = SelectionScreens.Levels(all[2]!, economy);
         SmallScreens.Settings(all[3]!);
         SmallScreens.Exit(all[4]!, bar);
@@ -59,10 +53,7 @@ public static class ClassicMenuScene
         StoreScreens.Build(all[6]!, insideClassicMenu: true);
         SmallScreens.Reward(all[7]!, screens);
 
-        levels.store = StoreScreens.Message(root, "LevelLocked").Object;
-        var locked = levels.store.GetComponent<Progress.Store.MessagePanel>()!;
-        locked.ref_Title!.text = T("关卡未解锁", "LEVEL LOCKED");
-        locked.ref_message!.text = T("先通过前面的关卡。", "Win the level before it first.");
+        levels.store = SelectionScreens.LockedLevelMessage(root).Object;
 
         panels.DailyBonus = BonusPanels.DailyBonus(root, menu.RefreshCoins);
         panels.CoinOffer = BonusPanels.CoinOffer(root, menu.RefreshCoins);
@@ -72,9 +63,19 @@ public static class ClassicMenuScene
         menu.MoreGames_Prefeb = panels.MoreGames;
         FirstTimeGift(root, screens);
         WinRewardPopUp.Build(root, economy, screens);
+        menu.RateUsPopUp = RateUsPopUp(root);
+        ChannelStrip.Build(all[0]!, all[2]!, menu, () =>
+        {
+            missions.SetMissions();
+            levels.Refresh();
+        }, () =>
+        {
+            screens.updateCoin();
+            menu.RefreshCoins();
+        });
 
         foreach (var name in new[] { "LevelLocked", "DailyBonus", "CoinOffer", "MoreGames", "InAppInfo", "VideoCongrats", "NoVideo",
-                     "OfferCongrats", "ComeBackLater", "LuckyCongrats", "FirstTimeGift", "LevelReward" })
+                     "OfferCongrats", "ComeBackLater", "LuckyCongrats", "FirstTimeGift", "LevelReward", "RateUs" })
         {
             var popup = root.FindDescendant(name);
             if (popup != null) screens.Popups.Add(popup);
@@ -82,7 +83,8 @@ public static class ClassicMenuScene
         WireBack(root, screens.Back);
     }
 
-    private static void Backdrop(World world)
+    /// <summary>The display language (the player's classic choice kept) and the camera's backdrop.</summary>
+    internal static void Backdrop(World world)
     {
         if (!LanguageManager.isLoad)
         {
@@ -98,7 +100,7 @@ public static class ClassicMenuScene
     }
 
     /// <summary>The sound player and the item store: made once, they outlive the scene (copies remove themselves).</summary>
-    private static void Persistent(World world)
+    internal static void Persistent(World world)
     {
         var soundObject = world.CreateObject("SoundController");
         var source = soundObject.AddComponent<AudioSource>();
@@ -126,6 +128,26 @@ public static class ClassicMenuScene
         cash.Key = PrefKeys.Cash;
         cash.Label = panels.CashText;
         return bar;
+    }
+
+    private static SceneObject RateUsPopUp(SceneObject root)
+    {
+        var pop = Modal(root, "RateUs", new Vector2(600f, 300f), out var box);
+        var rate = pop.AddComponent<RateUsUiController>();
+        Label(box, "Title", T("喜欢这个游戏吗？", "ENJOYING CELLBREAK?"), ClassicStyle.Title, Top, new Vector2(0f, -26f), new Vector2(560f, 56f), ClassicStyle.Gold);
+        Label(box, "Message", T("给我们评个分吧，这对我们帮助很大。", "Rate the game: it helps us a lot."), ClassicStyle.Body,
+            Center, new Vector2(0f, 10f), new Vector2(560f, 60f));
+        Button(box, "Rate", T("评分 (Enter)", "RATE (Enter)"), Bottom, new Vector2(-130f, 24f), new Vector2(220f, 56f), () =>
+        {
+            ClassicSound.Click();
+            rate.RatePress();
+        }, primary: true, hotkey: Platform.Input.Key.Enter);
+        Button(box, "Later", T("以后再说 (Esc)", "LATER (Esc)"), Bottom, new Vector2(130f, 24f), new Vector2(220f, 56f), () =>
+        {
+            ClassicSound.Click();
+            rate.ClosePress();
+        });
+        return pop;
     }
 
     private static void FirstTimeGift(SceneObject root, UIScreensHandler screens)

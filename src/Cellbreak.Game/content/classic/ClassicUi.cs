@@ -31,6 +31,7 @@ public static class ClassicUi
         plate.raycastTarget = false;
         plate.Object.GetComponent<UiRect>()!.Stretch();
         plate.Object.AddComponent<UiFocusScope>();
+        plate.Object.AddComponent<Progress.Classic.BaseUI>();
         plate.Object.SetActive(shown);
         return plate.Object;
     }

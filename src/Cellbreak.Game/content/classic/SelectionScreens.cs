@@ -1,10 +1,12 @@
 using System.Globalization;
 using System.Numerics;
+using Cellbreak.Platform.Audio;
 using Cellbreak.Platform.Core;
 using Cellbreak.Platform.Input;
 using Cellbreak.Platform.UI;
 using Cellbreak.Progress.Classic;
 using Cellbreak.Progress.Economy;
+using Cellbreak.Progress.Store;
 using static Cellbreak.Content.Classic.ClassicUi;
 
 namespace Cellbreak.Content.Classic;
@@ -37,7 +39,21 @@ public static class SelectionScreens
             ui.missions[i] = cover.Object;
         }
         Button(screen, "Store", T("商店", "STORE"), BottomRight, new Vector2(-30f, 30f), new Vector2(190f, 56f), ui.OpenStore);
+
+        // The briefing crackle a moment after the missions first show.
+        var cue = screen.World.CreateObject("Sound_Con", screen);
+        cue.AddComponent<AudioSource>().playOnAwake = false;
+        cue.AddComponent<Sound_Con>().S = SoundLibrary.Load(screen.World.Resources, "Radio");
         return ui;
+    }
+
+    /// <summary>The message a locked level shows (the level selection's <c>store</c>).</summary>
+    public static MessagePanel LockedLevelMessage(SceneObject root)
+    {
+        var locked = StoreScreens.Message(root, "LevelLocked");
+        locked.ref_Title!.text = T("关卡未解锁", "LEVEL LOCKED");
+        locked.ref_message!.text = T("先通过前面的关卡。", "Win the level before it first.");
+        return locked;
     }
 
     public static LevelSelectionUI Levels(SceneObject screen, EconomyManager economy)

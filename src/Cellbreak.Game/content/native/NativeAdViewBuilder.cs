@@ -18,7 +18,8 @@ public static class NativeAdViewBuilder
     private static readonly Color Slot = new(0.22f, 0.24f, 0.28f);
     private static readonly Color Accent = new(0.95f, 0.62f, 0.18f);
 
-    public static ADCanvasInfo Build(World world) => Build<ADCanvasInfo>(world, "ADCanvas");
+    /// <summary>The scene's native card: the one it already carries, or a new one.</summary>
+    public static ADCanvasInfo Build(World world) => world.FindFirst<ADCanvasInfo>() ?? Build<ADCanvasInfo>(world, "ADCanvas");
 
     public static ADCanvasIconInfo BuildIcon(World world)
     {
@@ -35,7 +36,7 @@ public static class NativeAdViewBuilder
 
     private static T Build<T>(World world, string name) where T : NativeAdView, new()
     {
-        var canvas = UiFactory.CreateCanvas(world, name, sortOrder: 40);
+        var canvas = UiFactory.CreateCanvas(world, name, sortOrder: 70); // above the shell panels and the level views
         var view = canvas.Object.AddComponent<T>();
         view.canvas = canvas;
 
@@ -47,6 +48,9 @@ public static class NativeAdViewBuilder
 
         var body = UiFactory.CreateImage(card.Object, "Card", CardColor);
         body.Object.GetComponent<UiRect>()!.Place(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(560f, 420f));
+        // On the desktop the card takes the keys while it shows: Esc (the gamepad's B) closes it as its close button does.
+        var scope = body.Object.AddComponent<UiFocusScope>();
+        scope.onBack.AddListener(view.OnClose);
 
         view.bigGroup = Group(body.Object, "BigImage", new Vector2(0f, 40f), new Vector2(520f, 260f), out view.bigImage);
         view.videoGroup = Group(body.Object, "VideoCover", new Vector2(0f, 40f), new Vector2(520f, 260f), out view.videoImage);
@@ -74,6 +78,11 @@ public static class NativeAdViewBuilder
 
         view.closeButton = UiFactory.CreateButton(body.Object, "Close", null, Color.Clear);
         view.closeButton.Object.GetComponent<UiRect>()!.SetAnchors(Vector2.One, Vector2.One);
+        // The data leaves the hit area clear; the mark shows where it is.
+        var mark = Text(view.closeButton.Object, "Mark", 28f, Vector2.Zero);
+        mark.text = "X";
+        mark.raycastTarget = false;
+        scope.defaultFocus = view.closeButton;
         return view;
     }
 

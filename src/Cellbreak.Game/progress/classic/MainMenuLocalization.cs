@@ -53,10 +53,10 @@ public sealed class MainMenuLocalization : Behaviour
         FuctionDropdown((change + 1) % Languages.Length);
     }
 
-    /// <summary>"MissionSelection", "LevelSelection" or "MainMenu" loads that scene; other values do nothing.</summary>
+    /// <summary>"MissionSelection" or "MainMenu" loads that scene; other values do nothing.</summary>
     public void MainMenuFunction(string value)
     {
-        if (value is "MissionSelection" or "LevelSelection" or "MainMenu" or "ClassicMenu") World.Scenes.LoadScene(value);
+        if (value is ClassicNavigation.MissionSelection or ClassicNavigation.MainMenu) World.Scenes.LoadScene(value);
     }
 
     private void Show()

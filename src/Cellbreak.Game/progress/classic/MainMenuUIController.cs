@@ -17,6 +17,7 @@ public sealed class MainMenuUIController : Behaviour
     public UiLabel? coinsText;
     public SceneObject? refDailySpin;
     public SceneObject? ref_FreeCash;
+    public SceneObject? RateUsPopUp;
     public int currentCoins;
 
     public static void ResetStatics() => instance = null;

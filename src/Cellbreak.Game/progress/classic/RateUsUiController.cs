@@ -2,7 +2,7 @@ using Cellbreak.Platform.Core;
 
 namespace Cellbreak.Progress.Classic;
 
-/// <summary>The rate-us pop-up.</summary>
+/// <summary>The rate-us pop-up of the classic main menu: close hides it; rate remembers the rating ("HasRate" 0) and hides it.</summary>
 public sealed class RateUsUiController : Behaviour
 {
     public void ClosePress() => gameObject.SetActive(false);

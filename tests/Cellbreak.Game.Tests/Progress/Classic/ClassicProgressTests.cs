@@ -44,7 +44,7 @@ public class ClassicProgressTests
         menu.Prefs.SetString(PrefKeys.UnlockedMissions, "2_1");
         menu.Host.LoadScene("MissionSelection");
         menu.Host.Step(2);
-        Assert.Equal(ClassicScreen.MissionSelection, menu.Screen);
+        Assert.Equal("MissionSelection", menu.World.Scenes.ActiveSceneName);
         Assert.False(menu.World.Find("Mission2")!.FindChild("Lock")!.ActiveSelf);
         menu.Press("Mission2");
         Assert.Equal(2, GameController.Instance.SelectedMission);
