@@ -34,6 +34,15 @@ public class NativeAdPlacementTests
     }
 
     [Fact]
+    public void The_classic_menus_own_home_cue_as_the_scene_starts_shows_the_card()
+    {
+        using var stage = new BridgeStage("{\"nativeAds\":true}", scene: "ClassicMenu");
+        var card = stage.Host.World.FindFirst<ADCanvasInfo>()!;
+        Assert.True(card.Showing);
+        Assert.Equal("Cellbreak", card.titleText!.text);
+    }
+
+    [Fact]
     public void The_card_stays_hidden_by_default_and_the_consent_scene_has_none()
     {
         using (var stage = new BridgeStage(scene: "ClassicMenu"))

@@ -45,8 +45,12 @@ public abstract class NativeAdView : Behaviour
         downloadButton?.onClick.AddListener(OnDownload);
         backgroundButton?.onClick.AddListener(OnBackground);
         textButton?.onClick.AddListener(OnText);
-        Reset();
-        view?.SetActive(false);
+        // Data that came with the scene's own first cue may already show; a card still hidden starts clean.
+        if (!Showing)
+        {
+            Reset();
+            view?.SetActive(false);
+        }
     }
 
     /// <summary>Landscape screens lay out on 1024×576 scaled by height, portrait ones on 576×1024 by width.</summary>

@@ -83,6 +83,7 @@ public static class NativeAdViewBuilder
         mark.text = "X";
         mark.raycastTarget = false;
         scope.defaultFocus = view.closeButton;
+        card.Object.SetActive(false); // hidden until data arrives
         return view;
     }
 
