@@ -1,4 +1,5 @@
 using Cellbreak.Game.Tests.Bridge;
+using Cellbreak.Platform.Audio;
 using Cellbreak.Platform.Input;
 using Cellbreak.Platform.Storage;
 using Cellbreak.Platform.UI;
@@ -8,7 +9,7 @@ using Cellbreak.Shell;
 
 namespace Cellbreak.Game.Tests.Progress.Classic;
 
-/// <summary>The separate mission and level scenes, the channel strip's videos and rate-us.</summary>
+/// <summary>The separate mission and level scenes, the channel strip's videos, rate-us and the missions' sound cue.</summary>
 [Collection("World")]
 public class ClassicScenesTests
 {
@@ -135,5 +136,20 @@ public class ClassicScenesTests
         Press(stage, "Rate");
         Assert.False(rateUs.ActiveSelf);
         Assert.Equal(0, stage.Host.World.Prefs.GetInt(PrefKeys.HasRate, 1));
+    }
+
+    [Theory]
+    [InlineData(0, true)]
+    [InlineData(1, false)]
+    public void The_missions_sound_cue_plays_once_two_seconds_after_they_show_while_sound_is_on(int sound, bool plays)
+    {
+        using var stage = Stage("", p => p.SetInt(PrefKeys.Sound, sound));
+        SoundLibrary.RegisterAll(stage.Host.World.Resources); // the desktop host registers the sounds at start-up
+        stage.Host.LoadScene("MissionSelection");
+        var audio = AudioSystem.Of(stage.Host.World);
+        stage.Host.StepSeconds(1.5f);
+        Assert.DoesNotContain(audio.Played, e => e.ClipName == "Radio");
+        stage.Host.StepSeconds(3f);
+        Assert.Equal(plays ? 1 : 0, audio.Played.Count(e => e.ClipName == "Radio"));
     }
 }
