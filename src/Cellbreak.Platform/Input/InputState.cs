@@ -27,6 +27,12 @@ public sealed class InputState
     private Vector2 _lastPointer;
     public float WheelDelta { get; set; }
 
+    /// <summary>The keys and buttons of each action (the game loads the stored ones at start).</summary>
+    public InputBindings Bindings { get; } = new();
+
+    /// <summary>How the mouse and the right stick turn the camera (sensitivity, invert, captured mouse-look).</summary>
+    public LookSettings Look { get; } = new();
+
     public bool GamepadConnected { get; set; }
     public Vector2 LeftStick { get; set; }
     public Vector2 RightStick { get; set; }
@@ -78,6 +84,9 @@ public sealed class InputState
     public bool GetKeyDown(Key key) => _held[(int)key] && !_wasHeld[(int)key];
     public bool GetKeyUp(Key key) => !_held[(int)key] && _wasHeld[(int)key];
 
+    /// <summary>The key bound to <paramref name="action"/> is held.</summary>
+    public bool GetAction(GameAction action) => GetKey(Bindings.KeyOf(action));
+
     public bool AnyKeyHeld
     {
         get
@@ -95,6 +104,7 @@ public sealed class InputState
 
     // ---- mouse buttons (0 left, 1 right, 2 middle) -----------------------------------------------
     public void SetMouseButton(int button, bool held) => _mouse[button] = held;
+
     public bool GetMouseButton(int button) => _mouse[button];
     public bool GetMouseButtonDown(int button) => _mouse[button] && !_mouseWas[button];
     public bool GetMouseButtonUp(int button) => !_mouse[button] && _mouseWas[button];
@@ -111,13 +121,16 @@ public sealed class InputState
     }
 
     // ---- axes ------------------------------------------------------------------------------------
-    /// <summary>"Horizontal" (A/D, Left/Right) and "Vertical" (S/W, Down/Up), each -1..1; other names read 0.</summary>
+    /// <summary>
+    /// "Horizontal" (the move-left and move-right keys, A/D unless rebound, and Left/Right) and "Vertical" (S/W
+    /// and Down/Up), each -1..1; other names read 0.
+    /// </summary>
     public float GetAxis(string axis)
     {
         switch (axis)
         {
-            case "Horizontal": return Axis(Key.A, Key.Left, Key.D, Key.Right);
-            case "Vertical": return Axis(Key.S, Key.Down, Key.W, Key.Up);
+            case "Horizontal": return Axis(Bindings.KeyOf(GameAction.MoveLeft), Key.Left, Bindings.KeyOf(GameAction.MoveRight), Key.Right);
+            case "Vertical": return Axis(Bindings.KeyOf(GameAction.MoveBack), Key.Down, Bindings.KeyOf(GameAction.MoveForward), Key.Up);
             default: return 0f;
         }
     }
@@ -130,7 +143,16 @@ public sealed class InputState
         return v;
     }
 
-    public bool ShiftHeld => _held[(int)Key.LeftShift] || _held[(int)Key.RightShift];
+    /// <summary>The run key (left Shift unless rebound; right Shift too while it is free) is held.</summary>
+    public bool RunHeld
+    {
+        get
+        {
+            Key run = Bindings.KeyOf(GameAction.Run);
+            if (_held[(int)run]) return true;
+            return run == Key.LeftShift && _held[(int)Key.RightShift] && !Bindings.TryFindAction(Key.RightShift, out _);
+        }
+    }
 
     /// <summary>Forgets everything held (focus lost).</summary>
     public void ReleaseAll()

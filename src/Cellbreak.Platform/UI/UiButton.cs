@@ -24,6 +24,9 @@ public sealed class UiButton : Behaviour, IPointerDown, IPointerUp, IPointerEnte
     public readonly List<Key> hotkeys = new(0);
     public readonly List<GamepadButton> padButtons = new(0);
 
+    /// <summary>Actions whose bound key and gamepad button press this button (they follow a rebinding at once).</summary>
+    public readonly List<GameAction> actions = new(0);
+
     public Color normalColor = Color.White;
     public Color highlightedColor = new(0.96f, 0.96f, 0.96f);
     public Color pressedColor = new(0.78f, 0.78f, 0.78f);
@@ -93,6 +96,12 @@ public sealed class UiButton : Behaviour, IPointerDown, IPointerUp, IPointerEnte
     public UiButton AddHotkey(GamepadButton button)
     {
         if (!padButtons.Contains(button)) padButtons.Add(button);
+        return this;
+    }
+
+    public UiButton AddHotkey(GameAction action)
+    {
+        if (!actions.Contains(action)) actions.Add(action);
         return this;
     }
 

@@ -554,28 +554,48 @@ public sealed class UiSystem : WorldSystem
             if (b.IsInteractable && b.Object.ActiveInHierarchy) Send(b.Object, PointerEventKind.Click, up);
             return;
         }
-        if ((b.hotkeys.Count == 0 && b.padButtons.Count == 0) || !b.IsInteractable) return;
+        if ((b.hotkeys.Count == 0 && b.padButtons.Count == 0 && b.actions.Count == 0) || !b.IsInteractable) return;
 
+        var bindings = input.Bindings;
         for (int i = 0; i < b.hotkeys.Count; i++)
-        {
-            var key = b.hotkeys[i];
-            if (key <= Key.None || key >= Key.Count || _keyTaken[(int)key] || !input.GetKeyDown(key)) continue;
-            if (!IsUncovered(r)) return;
-            _keyTaken[(int)key] = true;
-            b.HeldKey = key;
-            Send(b.Object, PointerEventKind.Down, HotkeyEvent(r));
-            return;
-        }
+            if (TryHotkeyPress(b, r, b.hotkeys[i], out bool stop) || stop) return;
+        for (int i = 0; i < b.actions.Count; i++)
+            if (TryHotkeyPress(b, r, bindings.KeyOf(b.actions[i]), out bool stop) || stop) return;
         for (int i = 0; i < b.padButtons.Count; i++)
+            if (TryPadPress(b, r, b.padButtons[i], out bool stop) || stop) return;
+        for (int i = 0; i < b.actions.Count; i++)
+            if (TryPadPress(b, r, bindings.ButtonOf(b.actions[i]), out bool stop) || stop) return;
+    }
+
+    // A key that went down this frame presses the button when nothing covers it; a covered button stops looking.
+    private bool TryHotkeyPress(UiButton b, UiRect r, Key key, out bool stop)
+    {
+        stop = false;
+        if (key <= Key.None || key >= Key.Count || _keyTaken[(int)key] || !World.Input.GetKeyDown(key)) return false;
+        if (!IsUncovered(r))
         {
-            var pad = b.padButtons[i];
-            if (pad < 0 || pad >= GamepadButton.Count || _padTaken[(int)pad] || !input.GetButtonDown(pad)) continue;
-            if (!IsUncovered(r)) return;
-            _padTaken[(int)pad] = true;
-            b.HeldPad = pad;
-            Send(b.Object, PointerEventKind.Down, HotkeyEvent(r));
-            return;
+            stop = true;
+            return false;
         }
+        _keyTaken[(int)key] = true;
+        b.HeldKey = key;
+        Send(b.Object, PointerEventKind.Down, HotkeyEvent(r));
+        return true;
+    }
+
+    private bool TryPadPress(UiButton b, UiRect r, GamepadButton pad, out bool stop)
+    {
+        stop = false;
+        if (pad < 0 || pad >= GamepadButton.Count || _padTaken[(int)pad] || !World.Input.GetButtonDown(pad)) return false;
+        if (!IsUncovered(r))
+        {
+            stop = true;
+            return false;
+        }
+        _padTaken[(int)pad] = true;
+        b.HeldPad = pad;
+        Send(b.Object, PointerEventKind.Down, HotkeyEvent(r));
+        return true;
     }
 
     private static PointerEventData HotkeyEvent(UiRect r)

@@ -130,7 +130,7 @@ public static class CameraRigFactory
     {
         var button = UiFactory.CreateButton(hudCanvas, name, caption, ButtonColor);
         button.Object.GetComponent<UiRect>()!.Place(new Vector2(1f, 1f), ButtonPosition, ButtonSize);
-        button.AddHotkey(Key.V).AddHotkey(GamepadButton.RightStick);
+        button.AddHotkey(GameAction.CameraMode);
         return button;
     }
 }

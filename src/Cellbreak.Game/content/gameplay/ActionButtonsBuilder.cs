@@ -5,6 +5,7 @@ using Cellbreak.Platform.Rendering;
 using Cellbreak.Platform.UI;
 using Cellbreak.Player;
 using Cellbreak.Shell;
+using Cellbreak.Shell.Controls;
 
 namespace Cellbreak.Content.Gameplay;
 
@@ -12,8 +13,8 @@ namespace Cellbreak.Content.Gameplay;
 /// The player's action buttons, grouped at the bottom right as on a phone action game: a big attack button in
 /// the corner, crouch and prone to its left, the weapon button above it, and the stealth-attack button above
 /// them all, hidden until the player is offered a stealth kill. Each shows its key and gamepad button, and those
-/// press it as the pointer does: attack Space / X (held), crouch C / B, prone Z / Y, weapon Q / right bumper
-/// (and the mouse wheel), stealth attack F / A. They reach the player through <see cref="PlayerActionButtons"/>.
+/// press it as the pointer does (by default attack Space / X, held; crouch C / B; prone Z / Y; weapon Q / right
+/// bumper and the mouse wheel; stealth attack F / A; each as the player bound it). They reach the player through <see cref="PlayerActionButtons"/>.
 /// </summary>
 public static class ActionButtonsBuilder
 {
@@ -37,19 +38,19 @@ public static class ActionButtonsBuilder
         var attack = Button(controls, AttackName, "攻击", "ATTACK", "空格 · X", "SPACE · X", AttackColor,
             new Vector2(-34f, 34f), new Vector2(168f, 168f), 32f);
         Hold(attack, link.Attack_Pressed, link.Released);
-        attack.AddHotkey(Key.Space).AddHotkey(GamepadButton.X);
+        Bind(attack, GameAction.Attack);
         link.AttackButton = attack.Object;
 
         var crouch = Button(controls, CrouchName, "蹲下", "CROUCH", "C · B", "C · B", ActionColor,
             new Vector2(-220f, 34f), new Vector2(112f, 112f), 22f);
         Press(crouch, link.Crouch_Pressed);
-        crouch.AddHotkey(Key.C).AddHotkey(GamepadButton.B);
+        Bind(crouch, GameAction.Crouch);
         link.CrouchButton = crouch.Object;
 
         var prone = Button(controls, ProneName, "", "", "Z · Y", "Z · Y", ActionColor,
             new Vector2(-220f, 160f), new Vector2(112f, 112f), 22f);
         Hold(prone, link.Prone_Pressed, link.Released);
-        prone.AddHotkey(Key.Z).AddHotkey(GamepadButton.Y);
+        Bind(prone, GameAction.Prone);
         link.ProneButton = prone.Object;
         link.ProneDownCaption = Caption(prone.Object, "Prone down", "卧倒", "PRONE", 22f).Object;
         link.ProneUpCaption = Caption(prone.Object, "Prone up", "起身", "GET UP", 22f).Object;
@@ -61,7 +62,7 @@ public static class ActionButtonsBuilder
         var weapon = Button(slot, WeaponName, "武器", "WEAPON", "Q · RB", "Q · RB", WeaponColor,
             new Vector2(-62f, 226f), new Vector2(112f, 112f), 22f);
         weapon.onClick.AddListener(link.Weapon_Clicked);
-        weapon.AddHotkey(Key.Q).AddHotkey(GamepadButton.RightBumper);
+        Bind(weapon, GameAction.ChangeWeapon);
         weapon.Object.SetActive(false);
         link.WeaponButton = weapon.Object;
         link.WeaponSlot = slot;
@@ -69,10 +70,20 @@ public static class ActionButtonsBuilder
         var stealth = Button(controls, StealthName, "暗杀", "TAKEDOWN", "F · A", "F · A", StealthColor,
             new Vector2(-34f, 360f), new Vector2(236f, 88f), 28f);
         stealth.onClick.AddListener(link.Stealth_Clicked);
-        stealth.AddHotkey(Key.F).AddHotkey(GamepadButton.A);
+        Bind(stealth, GameAction.StealthAttack);
         stealth.Object.SetActive(false);
         link.StealthButton = stealth.Object;
         return link;
+    }
+
+    // The action's bound key and button press the button, and its key hint follows the binding.
+    private static void Bind(UiButton button, GameAction action)
+    {
+        button.AddHotkey(action);
+        var keys = button.Object.FindChild("Keys");
+        if (keys?.GetComponent<UiLabel>() is not { } label) return;
+        if (keys.GetComponent<LanguageTextComponent>() is { } bilingual) bilingual.ChineseText = bilingual.EnglishText = "";
+        BindingHint.AddTo(label, action);
     }
 
     // A held button: the press and the release go to the player, and a release is sent if it vanishes while held.

@@ -117,7 +117,7 @@ public sealed class Joystick : Behaviour, IPointerDown, IPointerDrag, IPointerUp
             Vector2 keys = new(input.GetAxis("Horizontal"), input.GetAxis("Vertical"));
             if (keys != Vector2.Zero)
             {
-                deflection = Vector2.Normalize(keys) * (input.ShiftHeld ? runDeflection : walkDeflection);
+                deflection = Vector2.Normalize(keys) * (input.RunHeld ? runDeflection : walkDeflection);
                 return true;
             }
         }
