@@ -1,6 +1,7 @@
 using Cellbreak.Content;
 using Cellbreak.Content.Shell;
 using Cellbreak.Platform.Core;
+using Cellbreak.Shell.Controls;
 
 namespace Cellbreak;
 
@@ -13,6 +14,7 @@ public static class CellbreakGame
     public static void Register(World world)
     {
         GameStatics.ResetAll();
+        ControlSettings.Load(world);
         Shell.SingletonManager.Use(world);
         ShellTemplates.Register(world);
         Content.Bridge.ChannelPanelTemplates.Register(world);

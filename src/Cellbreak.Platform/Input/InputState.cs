@@ -30,7 +30,7 @@ public sealed class InputState
     /// <summary>The keys and buttons of each action (the game loads the stored ones at start).</summary>
     public InputBindings Bindings { get; } = new();
 
-    /// <summary>How the mouse and the right stick turn the camera (sensitivity, invert, captured mouse-look).</summary>
+    /// <summary>Mouse-look with a captured cursor: chosen by the player, captured by the host.</summary>
     public LookSettings Look { get; } = new();
 
     public bool GamepadConnected { get; set; }

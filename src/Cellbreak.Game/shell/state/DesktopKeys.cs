@@ -13,6 +13,11 @@ public static class DesktopKeys
     public const string InvertY = "desktop.invertY";
     public const string TouchControls = "desktop.touchControls";
     public const string Language = "desktop.language";
+    public const string MouseLook = "desktop.mouseLook";
+
+    /// <summary>Key and gamepad bindings: these prefixes plus the action's name (see <c>InputBindings</c>).</summary>
+    public const string KeyBindingPrefix = Platform.Input.InputBindings.KeyPrefix;
+    public const string PadBindingPrefix = Platform.Input.InputBindings.PadPrefix;
 
     public const int DefaultVolume = 100;
 }
