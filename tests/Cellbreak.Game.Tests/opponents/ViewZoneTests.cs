@@ -79,6 +79,34 @@ public class ViewZoneTests
         }
     }
 
+    [Fact]
+    public void The_decals_lie_on_the_floor_near_and_far_apart_by_outline_and_brightness_and_fade_with_the_alert_mark()
+    {
+        using var arena = new GuardArena(playerAt: new Vector3(-10f, 0f, 1.2f));
+        var guard = arena.Guard(Vector3.Zero, configure: g => g.First_Enemy = true);
+        arena.Frames(2);
+        var near = guard.gameObject.FindChild(Enemy_FrontView.CloseName)!;
+        var far = guard.gameObject.FindChild(Enemy_FrontView.FarName)!;
+        var nearFill = near.GetComponent<MeshRenderer>()!;
+        var farFill = far.GetComponent<MeshRenderer>()!;
+        Assert.InRange(near.Position.Y + nearFill.offset.Y, 0.01f, 0.06f); // above the floor, below any character
+        Assert.True(nearFill.color.a > farFill.color.a * 1.8f);
+        Assert.Equal(4, near.FindChild("Outline")!.ChildCount);   // a closed frame
+        Assert.Equal(8, far.FindChild("Outline")!.ChildCount);    // corner brackets
+
+        arena.Player.Position = new Vector3(0f, 0f, 1.2f);
+        arena.Frames(2);
+        var fading = guard.gameObject.FindChild(Enemy_FrontView.CloseName + " fading")!;
+        Assert.NotNull(guard.gameObject.FindChild(Enemy_FrontView.FarName + " fading"));
+        float first = fading.GetComponent<MeshRenderer>()!.color.a;
+        arena.Seconds(0.7f);
+        Assert.InRange(fading.GetComponent<MeshRenderer>()!.color.a, first * 0.3f, first * 0.7f);
+        arena.Seconds(0.8f);
+        Assert.Null(guard.gameObject.FindChild(Enemy_FrontView.CloseName + " fading"));
+        Assert.True(guard.AlertMark!.IsIconShown);  // the "!" stays as the alerted icon
+        Assert.False(guard.Enemy_E!.ActiveSelf);    // and the unaware triangle is gone
+    }
+
     private sealed class Mount : Behaviour, ISurveillanceMount
     {
         public int Stops, Starts;

@@ -5,12 +5,15 @@ using Cellbreak.Platform.Rendering;
 namespace Cellbreak.Opponents.Guards;
 
 /// <summary>
-/// The red "!" above a guard's head that pops up for a moment when the guard is first alerted. It lives on the
-/// guard's overhead display, so it goes when that display is hidden (death, a stealth kill).
+/// The red "!" above a guard's head: it pops up when the guard is first alerted and then stays, a little smaller,
+/// as the guard's alerted icon (the unaware one is the downward triangle <c>Enemy_E</c>: the two differ in shape,
+/// not only in colour). It lives on the guard's overhead display, so it goes when that display is hidden (death,
+/// a stealth kill).
 /// </summary>
 public sealed class GuardAlertMark : Behaviour
 {
     public const float ShowSeconds = 1.4f;
+    public const float SteadyScale = 0.8f;
     public static readonly Color Red = new(0.95f, 0.12f, 0.1f);
 
     /// <summary>The "!" itself (a bar over a dot), hidden while not shown.</summary>
@@ -18,7 +21,11 @@ public sealed class GuardAlertMark : Behaviour
 
     private float _left;
 
+    /// <summary>The mark is popping up (the first <see cref="ShowSeconds"/> after the alert).</summary>
     public bool IsShowing => _left > 0f && Mark != null && Mark.ActiveInHierarchy;
+
+    /// <summary>The alerted icon is over the head (popping up or steady).</summary>
+    public bool IsIconShown => Mark != null && Mark.ActiveInHierarchy;
 
     /// <summary>Builds the "!" under the overhead display and the behaviour that shows it.</summary>
     public static GuardAlertMark AddTo(SceneObject display)
@@ -34,7 +41,7 @@ public sealed class GuardAlertMark : Behaviour
         return behaviour;
     }
 
-    /// <summary>Shows the mark for <see cref="ShowSeconds"/>, springing up from half size.</summary>
+    /// <summary>Shows the mark, springing up from half size over <see cref="ShowSeconds"/>, then steady.</summary>
     public void Flash()
     {
         if (Mark == null) return;
@@ -49,7 +56,7 @@ public sealed class GuardAlertMark : Behaviour
         _left -= Time.deltaTime;
         if (_left <= 0f)
         {
-            Mark.SetActive(false);
+            Mark.LocalScale = new Vector3(SteadyScale);
             return;
         }
         float shown = ShowSeconds - _left;

@@ -12,7 +12,7 @@ namespace Cellbreak.Opponents.Vision;
 /// (the named message "Alert", sent upwards) and both zones go; entering a camera's zone (tagged "Cam") stops the
 /// camera and shows its alarm picture until the player has been out of the zone for 15 s.
 /// There is no line-of-sight or angle test: the zone's shape is what its owner sees. The zone's drawn shape
-/// (the meshes on it and under it) is its "sprite".
+/// (the meshes on it and under it) is its "sprite"; when a zone fires its decal fades out over the "!"'s time.
 /// </summary>
 public sealed class Enemy_FrontView : Behaviour
 {
@@ -67,6 +67,8 @@ public sealed class Enemy_FrontView : Behaviour
         SetCollider(gameObject, false);
         SetCollider(Other_Eye, false);
         gameObject.SendMessageUpwards("Alert");
+        FadeOut(gameObject);
+        FadeOut(Other_Eye);
         Destroy(gameObject);
         if (Other_Eye != null) Destroy(Other_Eye);
     }
@@ -101,6 +103,13 @@ public sealed class Enemy_FrontView : Behaviour
         zone.GetComponentsInChildren(_sprites, includeInactive: true);
         for (int i = 0; i < _sprites.Count; i++) _sprites[i].enabled = on;
         _sprites.Clear();
+    }
+
+    // The decal of a zone that fired fades out with the "!" rather than blinking off.
+    private static void FadeOut(SceneObject? zone)
+    {
+        if (zone == null || zone.IsDestroyed || zone.GetComponent<BoxCollider>() is not { } box) return;
+        ZoneDecalFade.LeaveBehind(zone, box.size, zone.Name == CloseName);
     }
 
     private static void SetCollider(SceneObject? zone, bool on)

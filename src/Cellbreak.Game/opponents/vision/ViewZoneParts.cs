@@ -7,32 +7,29 @@ namespace Cellbreak.Opponents.Vision;
 
 /// <summary>
 /// Puts a pair of view zones in front of an owner (a guard, a police car): a narrow near zone and a wide far one,
-/// each a trigger box from knee to head height, drawn as a translucent slab at knee height with exactly the box's
-/// footprint, so what the player sees on the floor is what the owner sees. Together they read as a stepped cone.
+/// each a trigger box from knee to head height, drawn as a floor decal (<see cref="ZoneDecal"/>) with exactly the
+/// box's footprint, so what the player sees on the floor is what the owner sees. Together they read as a stepped cone.
 /// </summary>
 public static class ViewZoneParts
 {
     /// <summary>Footprint and placement of the zones along the owner's forward (metres).</summary>
     public static readonly Vector3 CloseSize = new(1.6f, 1.8f, 2f), FarSize = new(3.6f, 1.8f, 4f);
     public const float CloseStart = 0.3f;
-    public const float KneeHeight = 0.45f;
 
-    public static readonly Color CloseColor = new(1f, 0.38f, 0.2f, 0.3f);
-    public static readonly Color FarColor = new(1f, 0.82f, 0.3f, 0.18f);
 
     /// <summary>Adds the near and far zone under <paramref name="owner"/>, each naming the other; returns (near, far).</summary>
     public static (Enemy_FrontView Close, Enemy_FrontView Far) AddTo(SceneObject owner)
     {
         float closeCentre = CloseStart + CloseSize.Z * 0.5f;
         float farCentre = CloseStart + CloseSize.Z + FarSize.Z * 0.5f;
-        var close = Zone(owner, Enemy_FrontView.CloseName, CloseSize, closeCentre, CloseColor);
-        var far = Zone(owner, Enemy_FrontView.FarName, FarSize, farCentre, FarColor);
+        var close = Zone(owner, Enemy_FrontView.CloseName, CloseSize, closeCentre, near: true);
+        var far = Zone(owner, Enemy_FrontView.FarName, FarSize, farCentre, near: false);
         close.Other_Eye = far.gameObject;
         far.Other_Eye = close.gameObject;
         return (close, far);
     }
 
-    private static Enemy_FrontView Zone(SceneObject owner, string name, Vector3 size, float ahead, Color color)
+    private static Enemy_FrontView Zone(SceneObject owner, string name, Vector3 size, float ahead, bool near)
     {
         var zone = owner.World.CreateObject(name, owner);
         zone.LocalPosition = new Vector3(0f, size.Y * 0.5f, ahead);
@@ -41,13 +38,7 @@ public static class ViewZoneParts
         box.size = size;
         box.isTrigger = true;
 
-        var slab = zone.AddComponent<MeshRenderer>();
-        slab.shape = PrimitiveShape.Box;
-        slab.size = new Vector3(size.X, 0.02f, size.Z);
-        slab.offset = new Vector3(0f, KneeHeight - size.Y * 0.5f, 0f);
-        slab.color = color;
-        slab.unlit = true;
-        slab.castsShadow = false;
+        ZoneDecal.Paint(zone, zone.AddComponent<MeshRenderer>(), size, near);
 
         return zone.AddComponent<Enemy_FrontView>();
     }
