@@ -364,6 +364,7 @@ public abstract class EnemyCommonBehaviour : Behaviour
         if (IsDown) return;
         Play_Sound(Sound(GuardSounds.FirstHit + World.Random.Next(GuardSounds.HitChoices)));
         PlayBlood();
+        GetComponent<Effects.GuardHitFlash>()?.Play();
         StopAllRoutines();
         ResumeAfterHit();
         Attack();

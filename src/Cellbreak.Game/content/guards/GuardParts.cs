@@ -58,6 +58,7 @@ public static class GuardParts
             guard.Stealth_Pos.LocalPosition = new Vector3(0f, 0f, -0.75f);
         }
 
+        if (root.GetComponent<GuardHitFlash>() == null) root.AddComponent<GuardHitFlash>();
         GuardMapMarker.AddTo(root);
         guard.Map_Marker ??= GuardMapMarker.Alerted;
 
