@@ -61,7 +61,7 @@ public sealed class FrameDrawer : IDisposable
         Host?.Draw(Font, width, height);
         Toasts.Update(realDelta);
         Toasts.Draw(Font, width, height);
-        Controls.Draw(Font, width, height);
+        Controls.Draw(Font, width, height, world.Input.Bindings);
     }
 
     /// <summary>One line for the log: what the last frame drew.</summary>

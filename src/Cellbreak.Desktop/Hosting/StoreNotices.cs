@@ -13,7 +13,7 @@ public static class StoreNotices
 {
     public const string SaveFailedEnglish = "Could not save; your progress is kept in memory and saved when possible.";
     public const string SaveFailedChinese = "无法保存；你的进度保留在内存中，一旦可以保存就会保存。";
-    private const float Seconds = 8f;
+    private const float Seconds = ToastOverlay.NoticeSeconds;
 
     private static bool Chinese => LanguageManager.mLanguage == Language.Chinese;
 

@@ -5,12 +5,16 @@ using Raylib_cs;
 namespace Cellbreak.Desktop.Overlay;
 
 /// <summary>
-/// Short messages for the player (a damaged save, the host's alert texts), stacked at the top centre,
-/// each shown for a few seconds of real time and faded out. The desktop's own overlay: the game's UI
-/// may replace it later.
+/// Short messages for the player (a damaged save, a failed save, the host's alert texts), stacked at the top
+/// centre below the HUD's top row (the clocks in the middle, the kill count and health on the left, the level
+/// on the right) and no wider than the gap between its side boxes, each shown for 5 s of real time and faded out.
 /// </summary>
 public sealed class ToastOverlay
 {
+    public const float NoticeSeconds = 5f;
+
+    // The HUD's top row reaches 150 px down (at 720 high) and its side boxes 270 px in from each edge.
+    public const float TopClear = 150f, SideClear = 270f;
     private const int MaxShown = 4;
     private const float FadeSeconds = 0.4f;
     private const float TextSize = 22f;
@@ -22,7 +26,7 @@ public sealed class ToastOverlay
     /// <summary>The text of toast <paramref name="index"/>, oldest first.</summary>
     public string TextAt(int index) => _toasts[index].Text;
 
-    public void Show(string text, float seconds = 5f)
+    public void Show(string text, float seconds = NoticeSeconds)
     {
         if (string.IsNullOrWhiteSpace(text)) return;
         if (_toasts.Count == MaxShown) _toasts.RemoveAt(0);
@@ -41,13 +45,13 @@ public sealed class ToastOverlay
 
     public void Draw(UiFont font, int screenWidth, int screenHeight)
     {
-        float scale = MathF.Max(screenHeight / 720f, 0.5f);
-        float size = TextSize * scale;
-        float y = 24f * scale;
+        float scale = MathF.Max(MathF.Min(screenWidth / 1280f, screenHeight / 720f), 0.5f);
+        float size = MathF.Max(TextSize * scale, 14f);
+        float y = TopClear * scale;
         for (int i = 0; i < _toasts.Count; i++)
         {
             var toast = _toasts[i];
-            string text = toast.WrappedFor(font, size, MathF.Min(MaxTextWidth * scale, screenWidth - 80f * scale));
+            string text = toast.WrappedFor(font, size, MathF.Min(MaxTextWidth * scale, screenWidth - 2f * SideClear * scale - 36f * scale));
             float alpha = Math.Clamp(toast.Left / FadeSeconds, 0f, 1f);
             Vector2 extent = font.Measure(text, size);
             float padX = 18f * scale, padY = 10f * scale;
