@@ -47,6 +47,12 @@ public sealed class DesktopCommandLine
         HelpName = "N",
     };
 
+    public readonly Option<WindowSize?> Window = new("--window")
+    {
+        Description = "Open the window at W×H pixels (for example 1920x1080) instead of 1280x720",
+        HelpName = "WxH",
+    };
+
     public readonly Option<bool> Headless = new("--headless")
     {
         Description = "Run the game loop without a window (no display needed)",
@@ -64,6 +70,7 @@ public sealed class DesktopCommandLine
         Level.CustomParser = result => PositiveNumber(result, "--level");
         Frames.CustomParser = result => PositiveNumber(result, "--frames");
         Seed.CustomParser = WholeNumber;
+        Window.CustomParser = ParseWindow;
         Scene.Validators.Add(result =>
         {
             if (Token(result) is string scene && string.IsNullOrWhiteSpace(scene)) result.AddError("--scene needs a scene name.");
@@ -77,7 +84,7 @@ public sealed class DesktopCommandLine
         });
         Root = new RootCommand("Cellbreak: a 3D stealth-action prison escape.")
         {
-            Scene, Level, Language, DataDir, Screenshot, Frames, Seed, Headless, Development,
+            Scene, Level, Language, DataDir, Screenshot, Frames, Seed, Window, Headless, Development,
         };
         Root.Validators.Add(result =>
         {
@@ -107,6 +114,15 @@ public sealed class DesktopCommandLine
         return null;
     }
 
+    private static WindowSize? ParseWindow(System.CommandLine.Parsing.ArgumentResult result)
+    {
+        string token = result.Tokens.Count > 0 ? result.Tokens[0].Value : "";
+        if (WindowSize.TryParse(token, out var size)) return size;
+        result.AddError("--window needs a size such as 1920x1080, from " + WindowSize.Min.Width + "x" + WindowSize.Min.Height
+            + " to " + WindowSize.Max.Width + "x" + WindowSize.Max.Height + " (got \"" + token + "\").");
+        return null;
+    }
+
     /// <summary>The checked options; only for a result without errors (a value that failed to convert throws).</summary>
     public LaunchOptions ToOptions(ParseResult result) => new()
     {
@@ -117,6 +133,7 @@ public sealed class DesktopCommandLine
         ScreenshotFile = result.GetValue(Screenshot),
         Frames = result.GetValue(Frames),
         Seed = result.GetValue(Seed),
+        Window = result.GetValue(Window),
         Headless = result.GetValue(Headless),
         Development = result.GetValue(Development),
     };

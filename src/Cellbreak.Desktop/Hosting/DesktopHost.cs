@@ -79,7 +79,8 @@ public sealed class DesktopHost : IDisposable
             StartupWarmUp.Run(session.World);
             return session;
         });
-        if (!GameWindow.Open(Width, Height))
+        var size = options.Window ?? new WindowSize(Width, Height);
+        if (!GameWindow.Open(size.Width, size.Height))
         {
             Console.Error.WriteLine(DisplayCheck.WindowFailedMessage);
             starting.GetAwaiter().GetResult().Dispose();

@@ -23,6 +23,9 @@ public sealed record LaunchOptions
     /// <summary>The seed of the world's random source, or null for the game's default seed.</summary>
     public int? Seed { get; init; }
 
+    /// <summary>The window's size at start, or null for 1280×720.</summary>
+    public WindowSize? Window { get; init; }
+
     public bool Headless { get; init; }
     public bool Development { get; init; }
 

@@ -26,6 +26,9 @@ public class DesktopCommandLineTests
     [InlineData("--scene")]
     [InlineData("--seed", "x")]
     [InlineData("--seed", "99999999999")]
+    [InlineData("--window", "1920")]
+    [InlineData("--window", "100x100")]
+    [InlineData("--window", "-1280x720")]
     public void Bad_options_are_errors_not_exceptions(params string[] args) => Assert.NotEmpty(Parse(args).Errors);
 
     [Fact]
@@ -38,6 +41,12 @@ public class DesktopCommandLineTests
             Scene = "Showcase", Level = 4, Language = "zh", DataDir = "/tmp/x", ScreenshotFile = "out/a.png", Frames = 12, Development = true,
         }, options);
     }
+
+    [Theory]
+    [InlineData("1024x768", 1024, 768)]
+    [InlineData("2560X1440", 2560, 1440)]
+    public void The_window_size_is_read_as_width_by_height(string text, int width, int height) =>
+        Assert.Equal(new WindowSize(width, height), Options("--window", text).Window);
 
     [Theory]
     [InlineData(new string[0], null)]
