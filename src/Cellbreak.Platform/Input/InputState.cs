@@ -143,6 +143,9 @@ public sealed class InputState
         return v;
     }
 
+    /// <summary>Either Shift key is held (Shift+Tab in menus).</summary>
+    public bool ShiftHeld => _held[(int)Key.LeftShift] || _held[(int)Key.RightShift];
+
     /// <summary>The run key (left Shift unless rebound; right Shift too while it is free) is held.</summary>
     public bool RunHeld
     {
