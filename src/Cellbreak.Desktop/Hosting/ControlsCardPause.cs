@@ -31,8 +31,8 @@ public sealed class ControlsCardPause
             _releaseNextFrame = false;
             _input.Blocked = false;
         }
-        bool toggle = WindowKeys.ControlsPressed();
-        bool close = _card.Visible && (toggle || Raylib.IsKeyPressed(KeyboardKey.Escape));
+        bool toggle = WindowKeys.ControlsPressed(_input);
+        bool close = _card.Visible && (toggle || _input.Pressed(KeyboardKey.Escape));
         if (close)
         {
             _card.Toggle();

@@ -33,7 +33,8 @@ public sealed class DesktopHost : IDisposable
     private readonly FramePacer _pacer = new(PacedRate());
     private readonly RaylibAudioBackend? _audio;
     private readonly ControlsCardPause _controlsCard;
-    private readonly DesktopSettingsApplier _settings = new();
+    private readonly DesktopSettingsApplier _settings;
+    private readonly MouseLookCapture _mouseLook = new();
     private readonly HostOverlay _hostOverlay;
 
     private DesktopHost(LaunchOptions options, GameSession session, RaylibInput input, RaylibAudioBackend? audio)
@@ -49,6 +50,7 @@ public sealed class DesktopHost : IDisposable
         _drawer.Host = _hostOverlay;
         _drawer.Shaker = session.Host;
         session.Host.Toasted += text => _drawer.Toasts.Show(text);
+        _settings = new DesktopSettingsApplier(input);
     }
 
     /// <summary>The rate frames are held to where vsync does not: the display's, or 60 when it tells none.</summary>
@@ -115,6 +117,7 @@ public sealed class DesktopHost : IDisposable
             long start = Stopwatch.GetTimestamp();
             float realDelta = FrameTimings.Milliseconds(last, start) / 1000f;
             last = start;
+            _input.TakePresses();
             UpdateFocus();
             _hostOverlay.HandleInput(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
             // While the host's video or quit dialog is up, the game gets no keys or clicks.
@@ -187,6 +190,7 @@ public sealed class DesktopHost : IDisposable
     {
         _settings.Update(World);
         _controlsCard.Update(World);
+        _mouseLook.Update(World, _drawer.Controls.Visible);
     }
 
     private void Finish(int frames)

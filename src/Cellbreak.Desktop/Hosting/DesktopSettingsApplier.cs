@@ -10,13 +10,16 @@ namespace Cellbreak.Desktop.Hosting;
 /// </summary>
 public sealed class DesktopSettingsApplier
 {
+    private readonly Cellbreak.Desktop.Input.RaylibInput _input;
     private bool? _applied;
+
+    public DesktopSettingsApplier(Cellbreak.Desktop.Input.RaylibInput input) => _input = input;
 
     /// <summary>Call once a frame before the game's frame.</summary>
     public void Update(World world)
     {
         var settings = new DesktopSettings(world.Prefs);
-        if (WindowKeys.FullscreenPressed()) settings.Fullscreen = !settings.Fullscreen;
+        if (WindowKeys.FullscreenPressed(_input)) settings.Fullscreen = !settings.Fullscreen;
         bool want = settings.Fullscreen;
         if (_applied == want) return;
         _applied = want;

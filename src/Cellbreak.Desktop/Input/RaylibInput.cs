@@ -27,7 +27,26 @@ public sealed class RaylibInput : IInputSource
     // Raylib key codes pressed since the last poll (codes run below 400).
     private readonly bool[] _tapped = new bool[400];
 
+    private bool _pressesTaken;
+
     private bool Tapped(KeyboardKey code) => (uint)code < (uint)_tapped.Length && _tapped[(int)code];
+
+    /// <summary>
+    /// Reads Raylib's queue of key presses since the last frame. A key pressed and released between two frames
+    /// is down for this one: Raylib's key state would miss it, its queue of presses does not (a quick Space on
+    /// the pin lock, digits typed at a low frame rate, a quick F1). The host calls this first thing in a frame,
+    /// so its own keys see the taps too; otherwise the poll does.
+    /// </summary>
+    public void TakePresses()
+    {
+        Array.Clear(_tapped);
+        for (int pressed = Raylib.GetKeyPressed(); pressed != 0; pressed = Raylib.GetKeyPressed())
+            if ((uint)pressed < (uint)_tapped.Length) _tapped[pressed] = true;
+        _pressesTaken = true;
+    }
+
+    /// <summary>The key went down this frame, however quickly it came up again.</summary>
+    public bool Pressed(KeyboardKey code) => Raylib.IsKeyPressed(code) || Tapped(code);
 
     /// <summary>Set by the host while a desktop overlay (the controls card) takes the keys: the game sees nothing held.</summary>
     public bool Blocked { get; set; }
@@ -51,11 +70,8 @@ public sealed class RaylibInput : IInputSource
             return;
         }
 
-        // A key pressed and released between two frames is down for this one: Raylib's key state would miss
-        // it, its queue of presses does not (a quick Space on the pin lock, digits typed at a low frame rate).
-        Array.Clear(_tapped);
-        for (int pressed = Raylib.GetKeyPressed(); pressed != 0; pressed = Raylib.GetKeyPressed())
-            if ((uint)pressed < (uint)_tapped.Length) _tapped[pressed] = true;
+        if (!_pressesTaken) TakePresses();
+        _pressesTaken = false;
 
         for (int k = 1; k < (int)Key.Count; k++)
         {
@@ -68,6 +84,12 @@ public sealed class RaylibInput : IInputSource
         }
 
         bool left = Raylib.IsMouseButtonDown(MouseButton.Left);
+        if (state.Look.CursorCaptured && left)
+        {
+            // With the cursor captured there is nothing to point at: the left button attacks, as its key does.
+            state.SetKey(state.Bindings.KeyOf(GameAction.Attack), true);
+            left = false;
+        }
         state.SetMouseButton(0, left);
         state.SetMouseButton(1, Raylib.IsMouseButtonDown(MouseButton.Right));
         state.SetMouseButton(2, Raylib.IsMouseButtonDown(MouseButton.Middle));

@@ -10,6 +10,9 @@ public sealed class LookSettings
     /// <summary>The player chose mouse-look.</summary>
     public bool MouseLookEnabled { get; set; }
 
+    /// <summary>The game wants the cursor captured now (mouse-look on and a level running unpaused).</summary>
+    public bool CaptureWanted { get; set; }
+
     /// <summary>The cursor is captured now: mouse motion turns the view with no button held.</summary>
     public bool CursorCaptured { get; set; }
 }

@@ -49,6 +49,11 @@ public static class SettingPanelTemplate
         Row(window, row, ShellIcons.Mouse, "反转垂直视角", "Invert look Y");
         (panel.invertBtn, panel.invertText) = Choice(window, row, "Invert");
         row++;
+        Row(window, row, ShellIcons.Mouse, "鼠标视角（隐藏光标）", "Mouse-look (captured cursor)");
+        (panel.mouseLookBtn, panel.mouseLookText) = Choice(window, row, "MouseLook", -40f, 200f);
+        panel.bindingsBtn = PanelKit.Button(window.Object, "BindingsBtn", ShellIcons.Keyboard, "按键设置", "Key bindings", ButtonStyle.Secondary,
+            Centre, At(row, 250f), new Vector2(220f, 46f));
+        row++;
         Row(window, row, ShellIcons.Hand, "触摸按钮", "Touch controls");
         (panel.touchBtn, panel.touchText) = Choice(window, row, "Touch");
         row++;
@@ -101,9 +106,9 @@ public static class SettingPanelTemplate
         return (on, off);
     }
 
-    private static (UiButton Button, LanguageTextComponent Text) Choice(UiRect window, int row, string name)
+    private static (UiButton Button, LanguageTextComponent Text) Choice(UiRect window, int row, string name, float x = 160f, float width = 300f)
     {
-        var button = PanelKit.Button(window.Object, name + "Btn", ShellIcons.ChevronRight, "—", "—", ButtonStyle.Secondary, Centre, At(row, 160f), new Vector2(300f, 46f));
+        var button = PanelKit.Button(window.Object, name + "Btn", ShellIcons.ChevronRight, "—", "—", ButtonStyle.Secondary, Centre, At(row, x), new Vector2(width, 46f));
         var label = button.gameObject.GetChild(1).GetComponent<UiLabel>()!;
         return (button, label.Object.GetComponent<LanguageTextComponent>()!);
     }

@@ -11,6 +11,7 @@ public static class ShellTemplates
         LoadingPanelTemplates.Register(world);
         MainPanelTemplate.Register(world);
         SettingPanelTemplate.Register(world);
+        KeyBindingPanelTemplate.Register(world);
         LevelPanelTemplate.Register(world);
         DialogTemplates.Register(world);
         ShopTemplates.Register(world);

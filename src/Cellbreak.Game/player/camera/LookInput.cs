@@ -42,6 +42,7 @@ public sealed class LookInput : Behaviour
 
     protected override void OnDisable()
     {
+        World.Input.Look.CaptureWanted = false;
         _mouse = new VirtualFinger { FingerId = MouseFingerId };
         _stick = new VirtualFinger { FingerId = StickFingerId };
         SetPressed(false);
@@ -53,9 +54,13 @@ public sealed class LookInput : Behaviour
         var centre = new Vector2(input.ScreenWidth * 0.5f, input.ScreenHeight * 0.5f);
         var reach = new Vector2(input.ScreenWidth * 0.25f, input.ScreenHeight * 0.25f);
 
-        _mouse.Step(readRightMouse && input.GetMouseButton(1), Cellbreak.Shell.State.DesktopSettings.AdjustLook(World.Prefs, input.PointerDelta), centre, reach);
+        // Mouse-look: wanted while the level runs; the host captures the cursor, and then any motion turns the view.
+        input.Look.CaptureWanted = input.Look.MouseLookEnabled && World.Time.timeScale > 0f;
+        bool mouseTurns = readRightMouse && (input.GetMouseButton(1) || input.Look.CursorCaptured);
+        _mouse.Step(mouseTurns, Cellbreak.Shell.State.DesktopSettings.AdjustLook(World.Prefs, input.PointerDelta), centre, reach);
         Vector2 stick = readRightStick ? input.RightStick : Vector2.Zero;
-        _stick.Step(stick.LengthSquared() > 1e-4f, stick * stickPixelsPerFrame, centre, reach);
+        // The stick turns by the same sensitivity and invert-Y as the mouse.
+        _stick.Step(stick.LengthSquared() > 1e-4f, Cellbreak.Shell.State.DesktopSettings.AdjustLook(World.Prefs, stick * stickPixelsPerFrame), centre, reach);
 
         SetPressed(FingerOutsideUiHeld(input) || _mouse.IsDown || _stick.IsDown);
     }

@@ -6,9 +6,9 @@ namespace Cellbreak.Shell.Panels;
 
 /// <summary>
 /// Settings: music and effects on/off (with the desktop's volume sliders beside them), fullscreen, mouse-look
-/// sensitivity and invert-Y, the touch controls' visibility, and the display language, each applied and saved
-/// at once. The exit button opens the exit confirmation; the logout button and the support address show when
-/// the channel says so.
+/// sensitivity and invert-Y, mouse-look with a captured cursor, the key bindings (their own panel), the touch
+/// controls' visibility, and the display language, each applied and saved at once. The exit button opens the exit
+/// confirmation; the logout button and the support address show when the channel says so.
 /// </summary>
 public sealed class SettingPanel : BasePanel
 {
@@ -17,8 +17,8 @@ public sealed class SettingPanel : BasePanel
 
     public UiSlider? musicSlider, soundSlider, sensitivitySlider;
     public UiLabel? musicValue, soundValue, sensitivityValue;
-    public UiButton? fullscreenBtn, invertBtn, touchBtn, languageBtn;
-    public LanguageTextComponent? fullscreenText, invertText, touchText, languageText;
+    public UiButton? fullscreenBtn, invertBtn, touchBtn, languageBtn, mouseLookBtn, bindingsBtn;
+    public LanguageTextComponent? fullscreenText, invertText, touchText, languageText, mouseLookText;
 
     private DesktopSettings _settings;
 
@@ -48,6 +48,13 @@ public sealed class SettingPanel : BasePanel
 
         fullscreenBtn?.onClick.AddListener(() => { _settings.Fullscreen = !_settings.Fullscreen; ShowChoices(); ShellSound.Click(); });
         invertBtn?.onClick.AddListener(() => { _settings.InvertY = !_settings.InvertY; ShowChoices(); ShellSound.Click(); });
+        mouseLookBtn?.onClick.AddListener(() =>
+        {
+            Controls.ControlSettings.SetMouseLook(World, !World.Input.Look.MouseLookEnabled);
+            ShowChoices();
+            ShellSound.Click();
+        });
+        bindingsBtn?.onClick.AddListener(() => { UIManager.ShowPanel<KeyBindingPanel>(); ShellSound.Click(); });
         touchBtn?.onClick.AddListener(() => { _settings.TouchControls = (TouchControlsMode)(((int)_settings.TouchControls + 1) % 3); ShowChoices(); ShellSound.Click(); });
         languageBtn?.onClick.AddListener(() =>
         {
@@ -108,6 +115,7 @@ public sealed class SettingPanel : BasePanel
     {
         Pair(fullscreenText, _settings.Fullscreen ? ("开", "On") : ("关", "Off"));
         Pair(invertText, _settings.InvertY ? ("开", "On") : ("关", "Off"));
+        Pair(mouseLookText, World.Input.Look.MouseLookEnabled ? ("开", "On") : ("关", "Off"));
         Pair(touchText, _settings.TouchControls switch
         {
             TouchControlsMode.Always => ("总是显示", "Always"),
