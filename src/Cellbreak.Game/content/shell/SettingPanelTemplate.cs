@@ -49,7 +49,7 @@ public static class SettingPanelTemplate
         Row(window, row, ShellIcons.Mouse, "反转垂直视角", "Invert look Y");
         (panel.invertBtn, panel.invertText) = Choice(window, row, "Invert");
         row++;
-        Row(window, row, ShellIcons.Mouse, "鼠标视角（隐藏光标）", "Mouse-look (captured cursor)");
+        Row(window, row, ShellIcons.Mouse, "鼠标视角模式", "Mouse-look mode");
         (panel.mouseLookBtn, panel.mouseLookText) = Choice(window, row, "MouseLook", -40f, 200f);
         panel.bindingsBtn = PanelKit.Button(window.Object, "BindingsBtn", ShellIcons.Keyboard, "按键设置", "Key bindings", ButtonStyle.Secondary,
             Centre, At(row, 250f), new Vector2(220f, 46f));
