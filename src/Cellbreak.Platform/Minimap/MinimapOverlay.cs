@@ -61,6 +61,9 @@ public sealed class MinimapOverlay : Component
     public Color gridColor = new(1f, 1f, 1f, 0.08f);
     public bool enabled = true;
 
+    /// <summary>The canvas whose scale the map follows (the HUD's, so the player's UI scale reaches it); none: the reference shrunk to fit.</summary>
+    public UI.Canvas? scaleWith;
+
     public bool IsVisible => enabled && !IsDestroyed && Object.ActiveInHierarchy;
 
     /// <summary>The rectangle, centre, heading and scale of the map in a window of that size.</summary>
@@ -68,7 +71,7 @@ public sealed class MinimapOverlay : Component
     {
         float w = MathF.Max(1f, screenWidth), h = MathF.Max(1f, screenHeight);
         // The UI canvas's default: the reference window shrunk to fit.
-        float scale = MathF.Min(w / ReferenceResolution.X, h / ReferenceResolution.Y);
+        float scale = scaleWith is { IsDestroyed: false } canvas ? canvas.ComputeScale(w, h) : MathF.Min(w / ReferenceResolution.X, h / ReferenceResolution.Y);
         Vector2 pixels = size * scale, gap = margin * scale;
         float x = corner is MinimapCorner.TopLeft or MinimapCorner.BottomLeft ? gap.X : w - gap.X - pixels.X;
         float y = corner is MinimapCorner.TopLeft or MinimapCorner.TopRight ? gap.Y : h - gap.Y - pixels.Y;

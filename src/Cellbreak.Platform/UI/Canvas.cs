@@ -31,6 +31,18 @@ public sealed class Canvas : Component
         set => _referenceSize = new Vector2(MathF.Max(1f, value.X), MathF.Max(1f, value.Y));
     }
 
+    /// <summary>
+    /// The player's UI scale (0.8–1.5): multiplies the fitted scale. Enlarging stops where the canvas would get
+    /// smaller than <see cref="MinimumLayoutSize"/> (the smallest extent its layout is known to fit), so a big UI
+    /// scale never pushes corner-anchored parts into each other.
+    /// </summary>
+    public float uiScale = 1f;
+
+    /// <summary>The smallest canvas extent (canvas units) the layout fits without overlap; zero for no limit.</summary>
+    public Vector2 MinimumLayoutSize;
+
+    public const float MinUiScale = 0.8f, MaxUiScale = 1.5f;
+
     /// <summary>Pixels per canvas unit at the last layout.</summary>
     public float Scale { get; internal set; } = 1f;
 
@@ -59,6 +71,17 @@ public sealed class Canvas : Component
             CanvasScaleMode.MatchWidthOrHeight => MathF.Pow(2f, float.Lerp(MathF.Log2(w), MathF.Log2(h), Math.Clamp(matchWidthOrHeight, 0f, 1f))),
             _ => constantScale,
         };
+        float user = float.IsFinite(uiScale) ? Math.Clamp(uiScale, MinUiScale, MaxUiScale) : 1f;
+        if (user != 1f)
+        {
+            float scaled = s * user;
+            if (user > 1f && MinimumLayoutSize.X > 0f && MinimumLayoutSize.Y > 0f)
+            {
+                float fits = MathF.Min(MathF.Max(1f, screenWidth) / MinimumLayoutSize.X, MathF.Max(1f, screenHeight) / MinimumLayoutSize.Y);
+                scaled = MathF.Max(s, MathF.Min(scaled, fits));
+            }
+            s = scaled;
+        }
         return s > 1e-6f ? s : 1e-6f;
     }
 

@@ -12,6 +12,9 @@ namespace Cellbreak.Platform.UI;
 /// </summary>
 public sealed class UiDrawList
 {
+    /// <summary>The smallest text drawn, in pixels.</summary>
+    public const float MinTextPixels = 14f;
+
     private readonly List<UiDrawCommand> _commands = new(256);
 
     internal UiDrawList() { }
@@ -83,7 +86,8 @@ public sealed class UiDrawList
         {
             cmd.Kind = UiDrawKind.Text;
             cmd.Text = label.text;
-            cmd.FontSize = label.fontSize * pixelsPerUnitY;
+            // Text never shrinks below what reads at a glance, however small the window or the UI scale.
+            cmd.FontSize = MathF.Max(label.fontSize * pixelsPerUnitY, MinTextPixels);
             cmd.Alignment = label.alignment;
             cmd.Wrap = label.wrap;
             cmd.Outline = label.outline;

@@ -19,6 +19,9 @@ namespace Cellbreak.Content.Gameplay;
 public static class HudBuilder
 {
     public const string CanvasTag = "MainCanvas";
+
+    /// <summary>The smallest canvas the HUD lays out in without overlap (a UI scale above 100 % stops there).</summary>
+    public static readonly Vector2 MinimumLayout = new(1120f, 640f);
     public const string JoystickName = "Joy_Controller";
 
     private static readonly Color PanelBack = new(0.05f, 0.06f, 0.08f, 0.6f);
@@ -33,6 +36,7 @@ public static class HudBuilder
     {
         var canvas = UiFactory.CreateCanvas(world, "Canvas", sortOrder: 10);
         canvas.Object.Tag = CanvasTag;
+        Cellbreak.Shell.Controls.UiScaleSetting.Follow(canvas, MinimumLayout);
         var root = canvas.Object;
 
         var panel = UiFactory.CreateRect(root, "Gameplay_Panel").Stretch().Object;
@@ -185,10 +189,15 @@ public static class HudBuilder
         var o = overlay.Object;
         var pad = Image(o, "Stick area", new Color(1f, 0.6f, 0.2f, 0.25f), Vector2.Zero, new Vector2(40f, 40f), new Vector2(260f, 260f));
         pad.raycastTarget = false;
-        Label(o, "Move", "拖动这里的摇杆移动", "DRAG THE STICK HERE TO MOVE", 22f, TextAlign.MiddleLeft, TextColor, Vector2.Zero, new Vector2(320f, 150f), new Vector2(560f, 40f));
-        Label(o, "Keys", "或用 WASD 键走动，按住 Shift 奔跑（警卫会听到）", "OR WALK WITH WASD, HOLD SHIFT TO RUN (GUARDS HEAR IT)", 22f, TextAlign.MiddleLeft, Caption, Vector2.Zero, new Vector2(320f, 106f), new Vector2(820f, 40f));
+        // Right of the stick and clear of the action buttons and the distance strip at any window shape.
+        Label(o, "Move", "拖动这里的摇杆移动", "DRAG THE STICK HERE TO MOVE", 22f, TextAlign.MiddleLeft, TextColor, Vector2.Zero, new Vector2(320f, 196f), new Vector2(460f, 40f));
+        Label(o, "Keys", "或用 WASD 键走动，按住 Shift 奔跑（警卫会听到）", "OR WALK WITH WASD, HOLD SHIFT TO RUN (GUARDS HEAR IT)", 20f, TextAlign.MiddleLeft, Caption, Vector2.Zero, new Vector2(320f, 136f), new Vector2(460f, 56f));
+        // What the floor zones mean, one line each.
+        Label(o, "Near zone", "地面亮色实线框：警卫的近处视野", "BRIGHT FRAME ON THE FLOOR: A GUARD'S NEAR SIGHT", 20f, TextAlign.MiddleRight, TextColor, new Vector2(1f, 0.5f), new Vector2(-60f, 116f), new Vector2(640f, 36f));
+        Label(o, "Far zone", "暗色角框：远处视野，踏入即被发现", "DIM CORNERS: FAR SIGHT. STEP IN AND YOU ARE SEEN", 20f, TextAlign.MiddleRight, Caption, new Vector2(1f, 0.5f), new Vector2(-60f, 78f), new Vector2(640f, 36f));
         Label(o, "Look", "右键拖动转动视角", "RIGHT-DRAG TO LOOK AROUND", 22f, TextAlign.MiddleRight, TextColor, new Vector2(1f, 0.5f), new Vector2(-60f, 40f), new Vector2(600f, 40f));
-        var close = Button(o, "Close", "知道了", "GOT IT", new Vector2(1f, 0.5f), new Vector2(-60f, -40f), new Vector2(220f, 64f));
+        // Left of the crouch and prone buttons, so a short window (or a big UI scale) never stacks them.
+        var close = Button(o, "Close", "知道了", "GOT IT", new Vector2(1f, 0.5f), new Vector2(-360f, -40f), new Vector2(220f, 64f));
         close.AddHotkey(Key.Enter);
         o.SetActive(false);
         return (o, close);

@@ -1,5 +1,7 @@
 using System.Numerics;
 using Cellbreak.Content.Camera;
+using Cellbreak.Content.Gameplay;
+using Cellbreak.Platform.UI;
 using Cellbreak.Content.Levels;
 using Cellbreak.Platform.Core;
 using Cellbreak.Platform.Minimap;
@@ -20,7 +22,8 @@ public static class GameplayMinimap
 
     /// <summary>Top-left corner: the HUD above ends 160 pixels down (the alarm line); the stick below starts 440 down.</summary>
     public static readonly Vector2 Margin = new(20f, 168f);
-    public static readonly Vector2 Size = new(200f, 200f);
+    // Its bottom stays above the movement stick's drag area even on the HUD's smallest canvas (640 high).
+    public static readonly Vector2 Size = new(168f, 168f);
 
     /// <summary>World units across the map: a room and the corridors round it.</summary>
     public const float WorldSpan = 36f;
@@ -37,6 +40,7 @@ public static class GameplayMinimap
     {
         var o = world.CreateObject(ObjectName);
         var map = o.AddComponent<MinimapOverlay>();
+        map.scaleWith = world.FindWithTag(HudBuilder.CanvasTag)?.GetComponent<Canvas>();
         map.corner = MinimapCorner.TopLeft;
         map.margin = Margin;
         map.size = Size;

@@ -11,8 +11,9 @@ namespace Cellbreak.Content.Shell;
 /// <summary>"UI/SettingPanel": one row per setting, the name on the left and its control on the right.</summary>
 public static class SettingPanelTemplate
 {
-    private const float RowHeight = 62f;
-    private const float Top = 190f;
+    // Ten rows between the header and the hint of a 690-high window.
+    private const float RowHeight = 54f;
+    private const float Top = 248f;
 
     public static void Register(World world) =>
         world.Resources.RegisterTemplate(UIManager.PanelPrefix + nameof(SettingPanel), Build);
@@ -56,6 +57,10 @@ public static class SettingPanelTemplate
         row++;
         Row(window, row, ShellIcons.Hand, "触摸按钮", "Touch controls");
         (panel.touchBtn, panel.touchText) = Choice(window, row, "Touch");
+        row++;
+        Row(window, row, ShellIcons.Expand, "界面缩放", "UI scale");
+        panel.uiScaleSlider = PanelKit.Slider(window.Object, "UiScaleSlider", ShellPalette.Accent, Centre, At(row, 60f), new Vector2(440f, 14f));
+        panel.uiScaleValue = Number(window, row, "UiScaleValue");
         row++;
         Row(window, row, ShellIcons.Language, "语言", "Language");
         (panel.languageBtn, panel.languageText) = Choice(window, row, "Language");

@@ -6,17 +6,17 @@ namespace Cellbreak.Shell.Panels;
 
 /// <summary>
 /// Settings: music and effects on/off (with the desktop's volume sliders beside them), fullscreen, mouse-look
-/// sensitivity and invert-Y, mouse-look with a captured cursor, the key bindings (their own panel), the touch
-/// controls' visibility, and the display language, each applied and saved at once. The exit button opens the exit
-/// confirmation; the logout button and the support address show when the channel says so.
+/// sensitivity and invert-Y, the UI scale (80–150 %), mouse-look with a captured cursor, the key bindings (their
+/// own panel), the touch controls' visibility, and the display language, each applied and saved at once. The exit
+/// button opens the exit confirmation; the logout button and the support address show when the channel says so.
 /// </summary>
 public sealed class SettingPanel : BasePanel
 {
     public UiButton? closeBtn, musicOpenBtn, musicCloseBtn, soundOpenBtn, soundCloseBtn, exitBtn, logoutBtn;
     public UiLabel? email;
 
-    public UiSlider? musicSlider, soundSlider, sensitivitySlider;
-    public UiLabel? musicValue, soundValue, sensitivityValue;
+    public UiSlider? musicSlider, soundSlider, sensitivitySlider, uiScaleSlider;
+    public UiLabel? musicValue, soundValue, sensitivityValue, uiScaleValue;
     public UiButton? fullscreenBtn, invertBtn, touchBtn, languageBtn, mouseLookBtn, bindingsBtn;
     public LanguageTextComponent? fullscreenText, invertText, touchText, languageText, mouseLookText;
 
@@ -45,6 +45,8 @@ public sealed class SettingPanel : BasePanel
         musicSlider?.onValueChanged.AddListener(v => { _settings.MusicVolume = (int)MathF.Round(v * 100f); music.ApplyMusicVolume(); ShowValues(); });
         soundSlider?.onValueChanged.AddListener(v => { _settings.SoundVolume = (int)MathF.Round(v * 100f); ShowValues(); });
         sensitivitySlider?.onValueChanged.AddListener(v => { _settings.MouseSensitivity = SliderToSensitivity(v); ShowValues(); });
+        uiScaleSlider?.SetValueWithoutNotify(UiScaleToSlider(Controls.UiScaleSetting.Percent(World)));
+        uiScaleSlider?.onValueChanged.AddListener(v => { Controls.UiScaleSetting.Set(World, SliderToUiScale(v)); ShowValues(); });
 
         fullscreenBtn?.onClick.AddListener(() => { _settings.Fullscreen = !_settings.Fullscreen; ShowChoices(); ShellSound.Click(); });
         invertBtn?.onClick.AddListener(() => { _settings.InvertY = !_settings.InvertY; ShowChoices(); ShellSound.Click(); });
@@ -108,6 +110,7 @@ public sealed class SettingPanel : BasePanel
     {
         if (musicValue != null) musicValue.text = _settings.MusicVolume.ToString(CultureInfo.InvariantCulture);
         if (soundValue != null) soundValue.text = _settings.SoundVolume.ToString(CultureInfo.InvariantCulture);
+        if (uiScaleValue != null) uiScaleValue.text = Controls.UiScaleSetting.Percent(World).ToString(CultureInfo.InvariantCulture) + "%";
         if (sensitivityValue != null) sensitivityValue.text = _settings.MouseSensitivity.ToString("0.00", CultureInfo.InvariantCulture) + "×";
     }
 
@@ -137,6 +140,13 @@ public sealed class SettingPanel : BasePanel
         text.EnglishText = pair.English;
         text.ChangLanguage(LanguageManager.mLanguage);
     }
+
+    public static float UiScaleToSlider(int percent) =>
+        (percent - Controls.UiScaleSetting.MinPercent) / (float)(Controls.UiScaleSetting.MaxPercent - Controls.UiScaleSetting.MinPercent);
+
+    /// <summary>The slider's position as a UI scale in steps of 5 %.</summary>
+    public static int SliderToUiScale(float v) =>
+        (int)MathF.Round((Controls.UiScaleSetting.MinPercent + v * (Controls.UiScaleSetting.MaxPercent - Controls.UiScaleSetting.MinPercent)) / 5f) * 5;
 
     public static float SensitivityToSlider(float s) =>
         (s - DesktopSettings.MinSensitivity) / (DesktopSettings.MaxSensitivity - DesktopSettings.MinSensitivity);

@@ -15,6 +15,9 @@ public static class DesktopKeys
     public const string Language = "desktop.language";
     public const string MouseLook = "desktop.mouseLook";
 
+    /// <summary>UI scale in percent, 80..150.</summary>
+    public const string UiScale = "desktop.uiScale";
+
     /// <summary>Key and gamepad bindings: these prefixes plus the action's name (see <c>InputBindings</c>).</summary>
     public const string KeyBindingPrefix = Platform.Input.InputBindings.KeyPrefix;
     public const string PadBindingPrefix = Platform.Input.InputBindings.PadPrefix;
