@@ -22,20 +22,25 @@ public class HudLayoutTests
     // The movement stick is drawn inside its drag area: one widget.
     private static readonly Dictionary<string, string> PartOf = new(StringComparer.Ordinal) { ["Joy_Controller"] = "Stick area" };
 
-    public static TheoryData<int, int, int> Sizes()
+    public static TheoryData<int, int, int, int> Sizes()
     {
-        var data = new TheoryData<int, int, int>();
+        var data = new TheoryData<int, int, int, int>();
         foreach (var (w, h) in new[] { (1280, 720), (1366, 768), (1920, 1080), (2560, 1440), (1280, 800), (1024, 768) })
             foreach (int scale in new[] { 80, 100, 150 })
-                data.Add(w, h, scale);
+                foreach (int touch in new[] { 0, 1 }) // auto (hidden until pressed on) and always shown
+                    data.Add(w, h, scale, touch);
         return data;
     }
 
     [Theory]
     [MemberData(nameof(Sizes))]
-    public void No_two_HUD_widgets_overlap_and_every_text_is_at_least_14_px(int width, int height, int uiScale)
+    public void No_two_HUD_widgets_overlap_and_every_text_is_at_least_14_px(int width, int height, int uiScale, int touchControls)
     {
-        using var host = GameplayStage.Load(3, prefs: store => store.SetInt("desktop.uiScale", uiScale));
+        using var host = GameplayStage.Load(3, prefs: store =>
+        {
+            store.SetInt("desktop.uiScale", uiScale);
+            store.SetInt("desktop.touchControls", touchControls);
+        });
         host.World.Input.ScreenWidth = width;
         host.World.Input.ScreenHeight = height;
         ShowEveryButton(host);
@@ -43,6 +48,8 @@ public class HudLayoutTests
 
         var widgets = Widgets(host, width, height);
         Assert.True(widgets.Count >= 10, "found only " + widgets.Count + " HUD widgets");
+        Assert.Contains(widgets, w => w.Name == (touchControls == 0 ? KeyStripBuilder.Name : ActionButtonsBuilder.AttackName));
+        Assert.DoesNotContain(widgets, w => w.Name == (touchControls == 0 ? ActionButtonsBuilder.AttackName : KeyStripBuilder.Name));
         for (int i = 0; i < widgets.Count; i++)
         {
             var (name, r) = widgets[i];
@@ -80,10 +87,14 @@ public class HudLayoutTests
     // too, and so do the first guidance and the level hint, which open together at the start.
     private static void ShowEveryButton(HeadlessHost host)
     {
-        host.Find("TouchArea")?.SetActive(true);
-        host.Find("TIP")?.SetActive(true);
-        host.Find(ActionButtonsBuilder.WeaponName)?.SetActive(true);
-        host.Find(ActionButtonsBuilder.StealthName)?.SetActive(true);
+        var controller = GameplayStage.Controller;
+        Assert.NotNull(controller.TouchArea);
+        Assert.NotNull(controller.TIP);
+        controller.TouchArea!.SetActive(true);
+        controller.TIP!.SetActive(true);
+        var buttons = host.FindFirst<Cellbreak.Player.PlayerActionButtons>()!;
+        buttons.WeaponButton!.SetActive(true);
+        buttons.StealthButton!.SetActive(true);
     }
 
     // The standing HUD: the panels' own children, the controls' buttons and stick, the canvas's own widgets
@@ -119,9 +130,11 @@ public class HudLayoutTests
         }
     }
 
-    // Something of it is drawn: a visible graphic on it or under it.
+    // Something of it is drawn: a visible graphic on it or under it, and no opacity group above it hides it all.
     private static bool Shows(SceneObject o)
     {
+        for (var up = o; up != null; up = up.Parent)
+            if (up.GetComponent<OpacityGroup>() is { alpha: <= 0.01f }) return false;
         var graphics = new List<UiGraphic>();
         o.GetComponentsInChildren(graphics);
         foreach (var g in graphics)
