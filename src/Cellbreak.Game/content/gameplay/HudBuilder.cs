@@ -190,15 +190,15 @@ public static class HudBuilder
         var o = overlay.Object;
         var pad = Image(o, "Stick area", new Color(1f, 0.6f, 0.2f, 0.25f), Vector2.Zero, new Vector2(40f, 40f), new Vector2(260f, 260f));
         pad.raycastTarget = false;
-        // One column right of the stick: clear of the action buttons, the distance strip, the minimap and the level
+        // One column right of the stick, read from the top (move, keys, look, the zones, then the button): clear of the action buttons, the distance strip, the minimap and the level
         // hint on the HUD's narrowest and shortest canvas (1120×640).
-        Label(o, "Keys", "或用 WASD 键走动，按住 Shift 奔跑（警卫会听到）", "OR WALK WITH WASD, HOLD SHIFT TO RUN (GUARDS HEAR IT)", 18f, TextAlign.MiddleLeft, Caption, Vector2.Zero, new Vector2(320f, 136f), new Vector2(460f, 56f));
-        Label(o, "Move", "拖动这里的摇杆移动", "DRAG THE STICK HERE TO MOVE", 20f, TextAlign.MiddleLeft, TextColor, Vector2.Zero, new Vector2(320f, 196f), new Vector2(460f, 34f));
-        Label(o, "Look", "右键拖动转动视角", "RIGHT-DRAG TO LOOK AROUND", 20f, TextAlign.MiddleLeft, TextColor, Vector2.Zero, new Vector2(320f, 234f), new Vector2(460f, 34f));
+        Label(o, "Keys", "或用 WASD 键走动，按住 Shift 奔跑（警卫会听到）", "OR WALK WITH WASD, HOLD SHIFT TO RUN (GUARDS HEAR IT)", 18f, TextAlign.MiddleLeft, Caption, Vector2.Zero, new Vector2(320f, 306f), new Vector2(460f, 56f));
+        Label(o, "Move", "拖动这里的摇杆移动", "DRAG THE STICK HERE TO MOVE", 20f, TextAlign.MiddleLeft, TextColor, Vector2.Zero, new Vector2(320f, 366f), new Vector2(460f, 34f));
+        Label(o, "Look", "右键拖动转动视角", "RIGHT-DRAG TO LOOK AROUND", 20f, TextAlign.MiddleLeft, TextColor, Vector2.Zero, new Vector2(320f, 268f), new Vector2(460f, 34f));
         // What the floor zones mean, one line each.
-        Label(o, "Near zone", "地面亮色实线框：警卫的近处视野", "BRIGHT FRAME ON THE FLOOR: A GUARD'S NEAR SIGHT", 18f, TextAlign.MiddleLeft, TextColor, Vector2.Zero, new Vector2(320f, 272f), new Vector2(460f, 32f));
-        Label(o, "Far zone", "暗色角框：远处视野，踏入即被发现", "DIM CORNERS: FAR SIGHT. STEP IN AND YOU ARE SEEN", 18f, TextAlign.MiddleLeft, Caption, Vector2.Zero, new Vector2(320f, 306f), new Vector2(460f, 32f));
-        var close = Button(o, "Close", "知道了", "GOT IT", Vector2.Zero, new Vector2(320f, 344f), new Vector2(200f, 56f));
+        Label(o, "Near zone", "地面亮色实线框：警卫的近处视野", "BRIGHT FRAME ON THE FLOOR: A GUARD'S NEAR SIGHT", 18f, TextAlign.MiddleLeft, TextColor, Vector2.Zero, new Vector2(320f, 232f), new Vector2(460f, 32f));
+        Label(o, "Far zone", "暗色角框：远处视野，踏入即被发现", "DIM CORNERS: FAR SIGHT. STEP IN AND YOU ARE SEEN", 18f, TextAlign.MiddleLeft, Caption, Vector2.Zero, new Vector2(320f, 196f), new Vector2(460f, 32f));
+        var close = Button(o, "Close", "知道了", "GOT IT", Vector2.Zero, new Vector2(320f, 136f), new Vector2(200f, 56f));
         close.AddHotkey(Key.Enter);
         o.SetActive(false);
         return (o, close);

@@ -23,8 +23,10 @@ public static class KeyStripBuilder
         plate.raycastTarget = false;
         plate.cornerRadius = 8f;
         plate.Object.GetComponent<UiRect>()!.Place(new Vector2(1f, 0f), new Vector2(-20f, 22f), Size);
-        var label = UiFactory.CreateLabel(plate.Object, "Keys", "", 16f);
-        label.color = new Color(0.95f, 0.9f, 0.78f);
+        var label = UiFactory.CreateLabel(plate.Object, "Keys", "", 17f);
+        label.color = new Color(1f, 0.86f, 0.55f);
+        label.outline = true;
+        label.outlineColor = new Color(0f, 0f, 0f, 0.85f);
         label.alignment = TextAlign.MiddleCenter;
         label.wrap = false;
         label.Object.GetComponent<UiRect>()!.Stretch(4f);
