@@ -57,7 +57,7 @@ public static class HudBuilder
         // the clocks
         var clock = Box(panel, "Clock", new Vector2(0.5f, 1f), new Vector2(0f, -20f), new Vector2(260f, 56f));
         var levelClock = Label(clock, "Level clock", "", "", 32f, TextAlign.MiddleCenter, TextColor, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(250f, 50f));
-        var lockClock = Label(panel, "Lock_Txt", "", "", 20f, TextAlign.MiddleCenter, Orange, new Vector2(0.5f, 1f), new Vector2(0f, -82f), new Vector2(420f, 30f));
+        var lockClock = Label(panel, "Lock_Txt", "", "", 20f, TextAlign.MiddleCenter, Orange, new Vector2(0.5f, 1f), new Vector2(0f, -82f), new Vector2(260f, 30f)); // as wide as the clock: the pause button sits beside them
         var alarmMessage = Label(panel, "GO_Msg", "", "", 26f, TextAlign.MiddleCenter, Alarm, new Vector2(0.5f, 1f), new Vector2(0f, -120f), new Vector2(900f, 40f));
 
         // the level number
