@@ -80,6 +80,7 @@ public partial class Player_BehaviourController
     private void Strike(Collider contact, float amount, Game_Controller.LossCause cause)
     {
         LastHitBy = cause;
+        NoteHitFrom(contact.Object.Position);
         Damage(amount);
         Kill_Colliders(contact);
     }

@@ -45,6 +45,18 @@ public partial class Player_BehaviourController
         else if (Player_Anim != null) BlendValue = Player_Anim.GetFloat(PlayerClips.Blend);
     }
 
+    /// <summary>
+    /// The stance the weapon button goes to next from <paramref name="current"/> with these weapons owned (what
+    /// <see cref="WeaponChange_Btn"/> does, for the HUD to show ahead).
+    /// </summary>
+    public static State NextInCycle(State current, bool knifeOrRod, bool pistol, bool rifle) => current switch
+    {
+        State.Unarmed => knifeOrRod ? State.Knife_Or_Rod : State.Unarmed,
+        State.Knife_Or_Rod => pistol ? State.Pistol : State.Unarmed,
+        State.Pistol => rifle ? State.Rifle : State.Unarmed,
+        _ => State.Unarmed,
+    };
+
     /// <summary>The weapon layer "Blend" of a stance.</summary>
     public static float LayerOf(State stance) => stance switch
     {

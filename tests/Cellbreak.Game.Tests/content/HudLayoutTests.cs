@@ -48,6 +48,7 @@ public class HudLayoutTests
 
         var widgets = Widgets(host, width, height);
         Assert.True(widgets.Count >= 10, "found only " + widgets.Count + " HUD widgets");
+        Assert.Contains(widgets, w => w.Name == PlayerHudBuilder.WeaponStripName);
         Assert.Contains(widgets, w => w.Name == (touchControls == 0 ? KeyStripBuilder.Name : ActionButtonsBuilder.AttackName));
         Assert.DoesNotContain(widgets, w => w.Name == (touchControls == 0 ? ActionButtonsBuilder.AttackName : KeyStripBuilder.Name));
         for (int i = 0; i < widgets.Count; i++)

@@ -96,6 +96,7 @@ public static class HudBuilder
 
         var (touchArea, touchClose) = TouchArea(root);
         KeyStripBuilder.Build(panel, controls, actions, touchArea);
+        PlayerHudBuilder.Build(panel, root);
         var tip = HintPanelBuilder.Build(world, joystick).gameObject;
         var completed = View(root, "Lvl_Completed", "过关！", "LEVEL COMPLETE!");
         var accuracy = Label(completed, "Acc", "", "", 26f, TextAlign.MiddleCenter, TextColor, new Vector2(0.5f, 0.5f), new Vector2(0f, 10f), new Vector2(400f, 40f));

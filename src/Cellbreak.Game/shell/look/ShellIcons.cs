@@ -52,4 +52,11 @@ public static class ShellIcons
     public const string Wheel = "\uF655";
     public const string Rain = "\uF73D";
     public const string Plus = "\uF067";
+
+    // The weapons of the HUD's weapon strip: fists, the rod (a bat), the pistol, the rifle.
+    public const string Fist = "\uF6DE";
+    public const string Rod = "\uF432";
+    public const string Pistol = Gun;
+    public const string Rifle = "\uE54E";
+    public const string NextArrow = "\uF061";
 }
