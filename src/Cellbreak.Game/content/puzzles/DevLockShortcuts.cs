@@ -8,7 +8,7 @@ namespace Cellbreak.Content.Puzzles;
 /// <summary>
 /// Development aids for the locks, present only in a development run (--dev): F9 counts guards down until the
 /// codes are revealed (the mission controller's own reveal, door trigger included), F10 takes the player to the
-/// door trigger wherever it now stands.
+/// door trigger wherever it now stands, F2 picks an open pin lock at once (every tumbler counted).
 /// </summary>
 public sealed class DevLockShortcuts : Behaviour
 {
@@ -21,6 +21,14 @@ public sealed class DevLockShortcuts : Behaviour
         var input = World.Input;
         if (input.GetKeyDown(Key.F9)) RevealCodes();
         if (input.GetKeyDown(Key.F10)) ToTheTrigger();
+        if (input.GetKeyDown(Key.F2)) PickTheLock();
+    }
+
+    private static void PickTheLock()
+    {
+        var pick = Cellbreak.Puzzles.Moving_Pin.Instance;
+        if (pick == null || !pick.isActiveAndEnabled) return;
+        while (pick.KeysNo < Cellbreak.Puzzles.Moving_Pin.TumblerCount) pick.KeyCount();
     }
 
     private void RevealCodes()

@@ -39,7 +39,8 @@ public sealed class KeyStrip : Behaviour
     protected override void Update()
     {
         _group ??= Controls?.GetComponent<OpacityGroup>();
-        bool strip = !TouchControlsShown;
+        // Only while the controls are in play (not during the pin lock, death or a cut-scene) and not drawn.
+        bool strip = !TouchControlsShown && Controls is { ActiveInHierarchy: true };
         if (strip != _stripShown)
         {
             _stripShown = strip;
