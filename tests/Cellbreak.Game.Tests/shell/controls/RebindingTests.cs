@@ -1,3 +1,4 @@
+using Cellbreak.Game.Tests.Mission;
 using Cellbreak.Platform.Hosting;
 using Cellbreak.Platform.Input;
 using Cellbreak.Platform.Logging;
@@ -74,6 +75,32 @@ public class RebindingTests
         ControlSettings.TryBindKey(host.World, GameAction.Attack, Key.J, out _);
         host.Step();
         Assert.Equal("J · X", hint.text);
+    }
+
+    [Theory]
+    [InlineData(false)] // a key down for one frame only (the desktop turns a tap between two frames into this)
+    [InlineData(true)]  // a click down for one frame only on the attack button
+    public void A_press_that_lasts_a_single_frame_still_attacks(bool click)
+    {
+        using var host = Start(null);
+        GameplayStage.Controller.TouchArea?.SetActive(false); // the first guidance would take the click
+        var ring = Player_BehaviourController.Instance!.NoiseRing!;
+        Assert.False(ring.IsShowing);
+
+        if (click)
+        {
+            var at = host.Find("Attack_Btn")!.GetComponent<Cellbreak.Platform.UI.UiRect>()!.ScreenRect.Center;
+            host.SetPointer(at, leftHeld: true);
+            host.Step();
+            host.SetPointer(at, leftHeld: false);
+            host.Step();
+        }
+        else
+        {
+            host.TapKey(Key.Space);
+        }
+
+        Assert.True(ring.IsShowing); // the attack's noise ring: the attack happened
     }
 
     private static HeadlessHost Start(string? folder)
