@@ -91,6 +91,37 @@ public class GameplayRigTests
     }
 
     [Fact]
+    public void With_mouse_look_on_the_rig_asks_for_the_cursor_and_turns_with_the_bare_mouse_once_it_is_captured()
+    {
+        var rig = Build();
+        var host = rig.Host;
+        var look = host.World.Input.Look;
+        var centre = new Vector2(640f, 360f);
+        host.SetPointer(centre, leftHeld: false);
+        host.Step();
+        Assert.False(look.CaptureWanted);
+
+        look.MouseLookEnabled = true;
+        host.Step();
+        Assert.True(look.CaptureWanted);
+        host.SetPointer(centre + new Vector2(100f, 0f), leftHeld: false); // not captured yet: no button, no turn
+        host.Step(5);
+        Assert.Equal(90f, rig.Root.Yaw, 1);
+
+        look.CursorCaptured = true; // the host took the cursor
+        for (int i = 1; i <= 10; i++)
+        {
+            host.SetPointer(centre + new Vector2(100f + 10f * i, 0f), leftHeld: false);
+            host.Step();
+        }
+        Assert.True(Rotations.DeltaAngle(90f, rig.Root.Yaw) > 2f);
+
+        host.World.Time.timeScale = 0f; // paused (Esc): the cursor is to be given back
+        host.Step();
+        Assert.False(look.CaptureWanted);
+    }
+
+    [Fact]
     public void The_right_stick_keeps_turning_at_a_steady_rate_while_held()
     {
         var rig = Build();
