@@ -60,7 +60,9 @@ public sealed class FrameDrawer : IDisposable
         if (shake > 0f) Rlgl.PopMatrix();
         Host?.Draw(Font, width, height);
         Toasts.Update(realDelta);
-        Toasts.Draw(Font, width, height);
+        // Below the HUD's top row as the HUD is scaled now.
+        float hudScale = world.FindWithTag(Cellbreak.Content.Gameplay.HudBuilder.CanvasTag)?.GetComponent<Platform.UI.Canvas>()?.Scale ?? 0f;
+        Toasts.Draw(Font, width, height, hudScale);
         Controls.Draw(Font, width, height, world.Input.Bindings);
     }
 

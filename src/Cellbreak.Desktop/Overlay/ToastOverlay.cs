@@ -43,9 +43,10 @@ public sealed class ToastOverlay
         }
     }
 
-    public void Draw(UiFont font, int screenWidth, int screenHeight)
+    /// <summary>Draws the toasts; <paramref name="hudScale"/> is the HUD's pixels per canvas unit (the player's UI scale included), or 0 for the window's fit.</summary>
+    public void Draw(UiFont font, int screenWidth, int screenHeight, float hudScale = 0f)
     {
-        float scale = MathF.Max(MathF.Min(screenWidth / 1280f, screenHeight / 720f), 0.5f);
+        float scale = MathF.Max(hudScale > 0f ? hudScale : MathF.Min(screenWidth / 1280f, screenHeight / 720f), 0.5f);
         float size = MathF.Max(TextSize * scale, 14f);
         float y = TopClear * scale;
         for (int i = 0; i < _toasts.Count; i++)
