@@ -13,8 +13,9 @@ public sealed class ToastOverlay
 {
     public const float NoticeSeconds = 5f;
 
-    // The HUD's top row reaches 150 px down (at 720 high) and its side boxes 270 px in from each edge.
-    public const float TopClear = 150f, SideClear = 270f;
+    // Below the HUD's top row and between its side boxes.
+    public const float TopClear = Cellbreak.Content.Gameplay.HudBuilder.TopRowBottom;
+    public const float SideClear = Cellbreak.Content.Gameplay.HudBuilder.TopRowSideWidth;
     private const int MaxShown = 4;
     private const float FadeSeconds = 0.4f;
     private const float TextSize = 22f;

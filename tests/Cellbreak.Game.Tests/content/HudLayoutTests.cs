@@ -63,6 +63,16 @@ public class HudLayoutTests
             }
         }
 
+        // Notices (the desktop's toasts) go below the top row and between its side boxes: nothing of the top row
+        // may reach into that band, so they never cover the clocks or the kill count.
+        float scale = host.World.FindWithTag(HudBuilder.CanvasTag)!.GetComponent<Canvas>()!.Scale;
+        foreach (var (name, r) in widgets)
+        {
+            if (r.Y > HudBuilder.TopRowBottom * scale * 0.5f) continue; // not in the top row
+            bool side = r.Right <= HudBuilder.TopRowSideWidth * scale + 0.5f || r.X >= width - HudBuilder.TopRowSideWidth * scale - 0.5f;
+            Assert.True(side || r.Bottom <= HudBuilder.TopRowBottom * scale + 0.5f, name + " reaches into the notices' band: " + r);
+        }
+
         var draw = UiSystem.Of(host.World).BuildDrawList();
         for (int i = 0; i < draw.Count; i++)
             if (draw[i].Kind == UiDrawKind.Text && draw[i].Text.Length > 0) Assert.True(draw[i].FontSize >= 14f, draw[i].Text + " at " + draw[i].FontSize);

@@ -20,6 +20,12 @@ public static class HudBuilder
 {
     public const string CanvasTag = "MainCanvas";
 
+    /// <summary>
+    /// Where the HUD's top row (kills, health, the weapon strip, the clocks, the pause button, the level) ends, in
+    /// canvas units from the top, and how far its side boxes reach in from each edge: notices stay below and between.
+    /// </summary>
+    public const float TopRowBottom = 150f, TopRowSideWidth = 270f;
+
     /// <summary>The smallest canvas the HUD lays out in without overlap (a UI scale above 100 % stops there).</summary>
     public static readonly Vector2 MinimumLayout = new(1120f, 640f);
     public const string JoystickName = "Joy_Controller";
