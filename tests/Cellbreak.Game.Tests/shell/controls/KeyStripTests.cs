@@ -22,10 +22,10 @@ public class KeyStripTests
         Assert.Equal("SPACE Attack  ·  C Crouch  ·  Z Prone", label.text);
         Assert.False(strip.StickGuidance[0]!.GetComponent<UiGraphic>()!.enabled); // no pointing at a stick not drawn
 
-        strip.Buttons[4]!.SetActive(true); // the stealth-attack button: a stealth kill on offer
+        strip.Buttons[3]!.SetActive(true); // the weapon button: the player picked a weapon up
         ControlSettings.TryBindKey(host.World, GameAction.Attack, Key.J, out _);
         host.Step();
-        Assert.Equal("J Attack  ·  C Crouch  ·  Z Prone\nF Stealth attack", label.text);
+        Assert.Equal("J Attack  ·  C Crouch  ·  Z Prone\nQ Change weapon", label.text);
 
         // A click on the (invisible) stick reveals the controls for good; the strip goes.
         var stick = host.Find(HudBuilder.JoystickName)!.GetComponent<UiRect>()!.ScreenRect.Center;

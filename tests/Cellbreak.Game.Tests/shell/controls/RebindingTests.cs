@@ -107,10 +107,13 @@ public class RebindingTests
     {
         var store = folder == null ? PrefsStore.InMemory() : PrefsStore.Open(folder, new GameLog());
         store.SetInt("Level", 3);
+        store.SetInt(Cellbreak.Progress.PrefKeys.TutorialShown, 1);
         var host = new HeadlessHost(store, new ManualClock(), CellbreakGame.Register);
         host.World.App.SystemLanguage = "English";
         host.LoadScene("Gameplay");
-        host.Step(5);
+        host.Step();
+        GameplayStage.PassHint(host);
+        host.Step(3);
         return host;
     }
 }
