@@ -13,7 +13,7 @@ public sealed class RoutineScheduler
     private readonly GameLog _log;
     private readonly List<TimedRoutine> _routines = new(64);
     private readonly List<DelayedCallSlot> _calls = new(32);
-    private readonly Stack<DelayedCallSlot> _freeCalls = new();
+    private readonly Stack<DelayedCallSlot> _freeCalls = new(32); // sized as the calls: the first ending call allocates nothing
 
     public RoutineScheduler(GameTime time, GameLog log)
     {

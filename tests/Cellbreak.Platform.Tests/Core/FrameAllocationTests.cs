@@ -53,4 +53,27 @@ public class FrameAllocationTests
         Assert.True(busy.Ticks > 10 && busy.Calls > 10 && busy.Fixed > 100, "the routines, calls and fixed steps ran");
         Assert.Equal(0, allocated);
     }
+
+    private sealed class OneShot : Behaviour
+    {
+        public bool Fired;
+        protected internal override void Start() => Invoke(Fire, 1f);
+        private void Fire() => Fired = true;
+    }
+
+    [Fact]
+    public void The_first_delayed_call_to_end_in_a_world_allocates_nothing()
+    {
+        // A camera takes its base again 2 s in: the first call of a world to end, inside gameplay.
+        using var host = TestWorld.Create(w => w.CreateObject("one shot").AddComponent<OneShot>());
+        host.Step(10);
+        var shot = host.FindFirst<OneShot>()!;
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        host.Step(120);
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.True(shot.Fired);
+        Assert.Equal(0, allocated);
+    }
 }
