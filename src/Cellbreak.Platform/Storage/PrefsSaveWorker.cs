@@ -5,8 +5,10 @@ namespace Cellbreak.Platform.Storage;
 /// <summary>
 /// Does the file work of saves off the main thread, one at a time. A save submitted while another is
 /// being written waits in a single slot; a later one replaces it, since each snapshot is the whole store.
+/// Snapshots are lent out and come back once written or replaced, and the worker queues itself as the work
+/// item, so a save taken on the main thread allocates nothing once the store has reached its size.
 /// </summary>
-internal sealed class PrefsSaveWorker
+internal sealed class PrefsSaveWorker : IThreadPoolWorkItem
 {
     private readonly PrefsFileWriter _writer;
     private readonly GameLog _log;
@@ -14,6 +16,7 @@ internal sealed class PrefsSaveWorker
     private readonly Action<long> _onFailed;
     private readonly Action _onWritten;
     private readonly object _gate = new();
+    private readonly Stack<Dictionary<string, PrefValue>> _spareSnapshots = new(3);
     private Dictionary<string, PrefValue>? _nextSnapshot;
     private long _nextVersion;
     private bool _running;
@@ -33,18 +36,34 @@ internal sealed class PrefsSaveWorker
     /// <summary>Writes that reached the disk since start-up.</summary>
     public int CompletedWrites => Volatile.Read(ref _completedWrites);
 
+    /// <summary>
+    /// An empty snapshot to fill and hand to <see cref="Submit"/>: a spare one that keeps its capacity, or a
+    /// new one while all three (written, waiting, being filled) are in use.
+    /// </summary>
+    public Dictionary<string, PrefValue> RentSnapshot()
+    {
+        lock (_gate)
+        {
+            if (_spareSnapshots.TryPop(out var spare)) return spare;
+        }
+        return new Dictionary<string, PrefValue>(StringComparer.Ordinal);
+    }
+
     /// <summary>Queues a snapshot (owned by the worker from now on) and returns at once.</summary>
     public void Submit(Dictionary<string, PrefValue> snapshot, long version)
     {
         lock (_gate)
         {
+            if (_nextSnapshot is not null) GiveBack(_nextSnapshot); // replaced before it was written
             _nextSnapshot = snapshot;
             _nextVersion = version;
             if (_running) return;
             _running = true;
         }
-        ThreadPool.UnsafeQueueUserWorkItem(static worker => worker.Run(), this, preferLocal: false);
+        ThreadPool.UnsafeQueueUserWorkItem(this, preferLocal: false);
     }
+
+    void IThreadPoolWorkItem.Execute() => Run();
 
     /// <summary>Blocks until every submitted snapshot has been written or has failed.</summary>
     public void WaitIdle()
@@ -74,7 +93,15 @@ internal sealed class PrefsSaveWorker
                 _nextSnapshot = null;
             }
             WriteOne(snapshot, version);
+            lock (_gate) GiveBack(snapshot);
         }
+    }
+
+    // Called under the lock.
+    private void GiveBack(Dictionary<string, PrefValue> snapshot)
+    {
+        snapshot.Clear(); // keeps its capacity
+        if (_spareSnapshots.Count < 3) _spareSnapshots.Push(snapshot);
     }
 
     private void WriteOne(Dictionary<string, PrefValue> snapshot, long version)

@@ -183,8 +183,13 @@ public sealed class PrefsStore : IDisposable
             if (_version == _handedVersion) return;
             _handedVersion = _version;
             _firstUnsavedAt = 0;
-            // Handed over under the lock, so a Flush that finds nothing dirty also finds the write queued.
-            _worker?.Submit(new Dictionary<string, PrefValue>(_values, StringComparer.Ordinal), _version);
+            if (_worker is null) return;
+            // Taken and handed over under the lock: the snapshot holds whole frames' changes, and a Flush that
+            // finds nothing dirty also finds the write queued. Filled into a reused snapshot, so the save at a
+            // frame's end allocates nothing on the main thread.
+            var snapshot = _worker.RentSnapshot();
+            foreach (var pair in _values) snapshot.Add(pair.Key, pair.Value);
+            _worker.Submit(snapshot, _version);
         }
     }
 
