@@ -16,7 +16,10 @@ internal sealed class PrefsSaveWorker : IThreadPoolWorkItem
     private readonly Action<long> _onFailed;
     private readonly Action _onWritten;
     private readonly object _gate = new();
-    private readonly Stack<Dictionary<string, PrefValue>> _spareSnapshots = new(3);
+    // Three snapshots cover every case: one being written, one waiting, one being filled.
+    private const int SnapshotCount = 3;
+    private readonly Stack<Dictionary<string, PrefValue>> _spareSnapshots = new(SnapshotCount);
+    private int _snapshotSize; // the most values a snapshot has had to hold; spares are grown to it
     private Dictionary<string, PrefValue>? _nextSnapshot;
     private long _nextVersion;
     private bool _running;
@@ -31,22 +34,28 @@ internal sealed class PrefsSaveWorker : IThreadPoolWorkItem
         _log = log;
         _path = path;
         _onFailed = onFailed;
+        for (int i = 0; i < SnapshotCount; i++) _spareSnapshots.Push(new Dictionary<string, PrefValue>(StringComparer.Ordinal));
     }
 
     /// <summary>Writes that reached the disk since start-up.</summary>
     public int CompletedWrites => Volatile.Read(ref _completedWrites);
 
     /// <summary>
-    /// An empty snapshot to fill and hand to <see cref="Submit"/>: a spare one that keeps its capacity, or a
-    /// new one while all three (written, waiting, being filled) are in use.
+    /// An empty snapshot with room for <paramref name="count"/> values, to fill and hand to
+    /// <see cref="Submit"/>. The worker grows the spares to the store's size as it hands them back, so this
+    /// allocates only when the store has gained values since.
     /// </summary>
-    public Dictionary<string, PrefValue> RentSnapshot()
+    public Dictionary<string, PrefValue> RentSnapshot(int count)
     {
+        Dictionary<string, PrefValue>? snapshot;
         lock (_gate)
         {
-            if (_spareSnapshots.TryPop(out var spare)) return spare;
+            if (count > _snapshotSize) _snapshotSize = count;
+            _spareSnapshots.TryPop(out snapshot);
         }
-        return new Dictionary<string, PrefValue>(StringComparer.Ordinal);
+        snapshot ??= new Dictionary<string, PrefValue>(StringComparer.Ordinal);
+        snapshot.EnsureCapacity(count);
+        return snapshot;
     }
 
     /// <summary>Queues a snapshot (owned by the worker from now on) and returns at once.</summary>
@@ -94,6 +103,7 @@ internal sealed class PrefsSaveWorker : IThreadPoolWorkItem
             }
             WriteOne(snapshot, version);
             lock (_gate) GiveBack(snapshot);
+            GrowSpares();
         }
     }
 
@@ -101,7 +111,16 @@ internal sealed class PrefsSaveWorker : IThreadPoolWorkItem
     private void GiveBack(Dictionary<string, PrefValue> snapshot)
     {
         snapshot.Clear(); // keeps its capacity
-        if (_spareSnapshots.Count < 3) _spareSnapshots.Push(snapshot);
+        if (_spareSnapshots.Count < SnapshotCount) _spareSnapshots.Push(snapshot);
+    }
+
+    // On the worker thread, after a write: the spares grow here rather than on the main thread.
+    private void GrowSpares()
+    {
+        lock (_gate)
+        {
+            foreach (var spare in _spareSnapshots) spare.EnsureCapacity(_snapshotSize);
+        }
     }
 
     private void WriteOne(Dictionary<string, PrefValue> snapshot, long version)

@@ -187,7 +187,7 @@ public sealed class PrefsStore : IDisposable
             // Taken and handed over under the lock: the snapshot holds whole frames' changes, and a Flush that
             // finds nothing dirty also finds the write queued. Filled into a reused snapshot, so the save at a
             // frame's end allocates nothing on the main thread.
-            var snapshot = _worker.RentSnapshot();
+            var snapshot = _worker.RentSnapshot(_values.Count);
             foreach (var pair in _values) snapshot.Add(pair.Key, pair.Value);
             _worker.Submit(snapshot, _version);
         }
