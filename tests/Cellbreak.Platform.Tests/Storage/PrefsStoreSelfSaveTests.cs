@@ -32,6 +32,9 @@ public class PrefsStoreSelfSaveTests : IDisposable
     public void A_termination_signal_saves_the_change_before_the_process_ends(string signal)
     {
         if (!OperatingSystem.IsLinux() && !OperatingSystem.IsMacOS()) return; // signals are sent with kill(1)
+        // A signal that whoever started the tests ignores (SIGINT in a background job, SIGHUP under nohup) is
+        // ignored by the child too: nothing can deliver it, so there is nothing to check.
+        if (IgnoredHere(signal)) return;
         using var child = StartChangeAndIdle("after-" + signal, signals: true);
         // At once: well before the store's own timer would save it.
         using (var kill = Process.Start("kill", ["-s", signal, child.Id.ToString(System.Globalization.CultureInfo.InvariantCulture)]))
@@ -57,6 +60,21 @@ public class PrefsStoreSelfSaveTests : IDisposable
         store.Flush();
         Assert.Equal(1, store.CompletedWrites);
         Assert.False(store.IsDirty);
+    }
+
+    /// <summary>Whether this process ignores <paramref name="signal"/> (Linux: the SigIgn mask of /proc/self/status).</summary>
+    private static bool IgnoredHere(string signal)
+    {
+        const string status = "/proc/self/status";
+        if (!File.Exists(status)) return false;
+        int number = signal switch { "HUP" => 1, "INT" => 2, "TERM" => 15, _ => 0 };
+        foreach (var line in File.ReadLines(status))
+        {
+            if (!line.StartsWith("SigIgn:", StringComparison.Ordinal)) continue;
+            ulong mask = Convert.ToUInt64(line["SigIgn:".Length..].Trim(), 16);
+            return number > 0 && (mask & (1UL << (number - 1))) != 0;
+        }
+        return false;
     }
 
     private Process StartChangeAndIdle(string value, bool signals)
