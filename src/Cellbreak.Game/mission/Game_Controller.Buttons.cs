@@ -77,7 +77,13 @@ public sealed partial class Game_Controller
     /// <summary>A rewarded video was watched to the end (or closed early: <paramref name="watched"/> false).</summary>
     public void OnContinueVideo(bool watched)
     {
-        if (!watched || _phase != LevelPhase.Lost) return;
+        if (_phase != LevelPhase.Lost) return;
+        if (!watched)
+        {
+            // The button stays, so the player can watch again.
+            if (Msg_Txt != null) Msg_Txt.text = Chinese ? "看完视频才能继续" : "WATCH THE WHOLE VIDEO TO CONTINUE";
+            return;
+        }
         if (ContinueBtns.Length > 0) ContinueBtns[0]?.SetActive(false);
         Active_Continue_btn();
     }
@@ -200,14 +206,21 @@ public sealed partial class Game_Controller
         UIManager.HidePanel<PausePanel>();
     }
 
+    /// <summary>The rewarded video's tag for a continue.</summary>
+    public const string ContinueVideoTag = "Continue";
+
     /// <summary>
-    /// Asks for a rewarded video; the answer comes back through <see cref="OnContinueVideo"/>. No video service
-    /// runs in this build yet, so the request is answered as not watched and the player is told.
+    /// Asks the channel layer for a rewarded video; its answer comes back through <see cref="OnContinueVideo"/>
+    /// (between frames, while the failure view waits at time scale 0).
     /// </summary>
     private void RequestContinueVideo()
     {
-        World.Log.Write("Game_Controller: no rewarded video available for a continue");
-        if (Msg_Txt != null) Msg_Txt.text = Chinese ? "现在没有视频可看" : "NO VIDEO AVAILABLE RIGHT NOW";
-        OnContinueVideo(false);
+        if (Msg_Txt != null) Msg_Txt.text = "";
+        ShellMoments.RequestVideo(ContinueVideoTag, watched =>
+        {
+            // The answer can come after the player left the level.
+            if (IsDestroyed) return;
+            OnContinueVideo(watched);
+        });
     }
 }

@@ -174,7 +174,8 @@ public sealed partial class Game_Controller
     private void ShowLostPanel()
     {
         if (Cause_Txt != null) Cause_Txt.text = CauseText(LastLoss, Chinese);
-        if (ContinueBtns.Length > 0) ContinueBtns[0]?.SetActive(true);
+        // The video continue only where a channel layer can play one.
+        if (ContinueBtns.Length > 0) ContinueBtns[0]?.SetActive(ShellMoments.CanRequestVideo);
         if (ContinueBtns.Length > 1) ContinueBtns[1]?.SetActive(true);
         if (ContinueBtns.Length > 2) ContinueBtns[2]?.SetActive(false);
         Lvl_Failed?.SetActive(true);

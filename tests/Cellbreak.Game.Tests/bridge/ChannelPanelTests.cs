@@ -56,15 +56,20 @@ public class ChannelPanelTests
         Assert.Equal(1f, panel.panelCanvasGroup!.alpha);
         Assert.Contains(new HostCall("ADShowNative", "101"), stage.StandIn.Calls);
 
-        panel.yesBtn!.Click();
-        Assert.True(stage.StandIn.QuitDialogOpen);
-        stage.StandIn.AnswerQuit(false);
-
         int before = stage.StandIn.Calls.Count;
         panel.noBtn!.Click();
         stage.Host.StepSeconds(1f);
         Assert.Equal(new[] { new HostCall("ADShowNative", "106") }, CallsSince(stage, before));
         Assert.True(panel.IsDestroyed);
+        Assert.False(stage.Host.World.App.QuitRequested);
+
+        // Yes on the game's own confirmation quits: the host does not ask a second time.
+        var again = UIManager.ShowPanel<ExitPanel>();
+        stage.Host.StepSeconds(0.5f);
+        again.yesBtn!.Click();
+        Assert.Equal("ADShowQuit", stage.StandIn.Calls[^1].Method);
+        Assert.False(stage.StandIn.QuitDialogOpen);
+        Assert.True(stage.Host.World.App.QuitRequested);
     }
 
     [Fact]

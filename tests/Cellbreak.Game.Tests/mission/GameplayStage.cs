@@ -1,8 +1,10 @@
+using Cellbreak.Bridge;
 using Cellbreak.Content.Gameplay;
 using Cellbreak.Content.Levels;
 using Cellbreak.Mission;
 using Cellbreak.Mission.Tutorial;
 using Cellbreak.Platform.Hosting;
+using Cellbreak.Platform.Hosting.StandIn;
 using Cellbreak.Platform.Storage;
 using Cellbreak.Platform.Timing;
 using Cellbreak.Progress;
@@ -15,7 +17,8 @@ namespace Cellbreak.Game.Tests.Mission;
 /// </summary>
 internal static class GameplayStage
 {
-    public static HeadlessHost Load(int? level, string systemLanguage = "English", Action<PrefsStore>? prefs = null, bool pastHint = true)
+    /// <param name="channel">Host settings (host.json keys) of a channel layer's stand-in to install; null: no channel layer.</param>
+    public static HeadlessHost Load(int? level, string systemLanguage = "English", Action<PrefsStore>? prefs = null, bool pastHint = true, string? channel = null)
     {
         var store = PrefsStore.InMemory();
         if (level is int n) store.SetInt("Level", n);
@@ -23,7 +26,13 @@ internal static class GameplayStage
         prefs?.Invoke(store);
         var host = new HeadlessHost(store, new ManualClock(), CellbreakGame.Register);
         host.World.App.SystemLanguage = systemLanguage;
+        if (channel != null)
+        {
+            HostStandIn.Install(host.World, HostSettings.FromJson(channel, host.World.Log));
+            ShellChannel.Install();
+        }
         host.LoadScene("Gameplay");
+        if (channel != null) ClientIdeMessage.Receiver();
         host.Step();
         if (pastHint) PassHint(host);
         return host;

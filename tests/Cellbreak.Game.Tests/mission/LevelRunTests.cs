@@ -47,7 +47,7 @@ public class LevelRunTests
     [Fact]
     public void The_level_clock_reaching_minus_one_second_loses_the_level_and_the_failure_view_names_it()
     {
-        using var host = GameplayStage.Load(1);
+        using var host = GameplayStage.Load(1, channel: "{}"); // a channel layer that can play videos
         ClockAfterFrame(host, -0.99f);
         Assert.Equal(LevelPhase.Failing, C.Phase);
         Assert.True(C.Time_Chk);
@@ -111,15 +111,56 @@ public class LevelRunTests
     }
 
     [Fact]
-    public void The_video_continue_pays_out_only_for_a_watched_video()
+    public void The_video_continue_asks_the_channel_for_a_video_and_pays_out_only_when_it_was_watched()
+    {
+        using var host = GameplayStage.Load(1, channel: "{\"video\":\"watch\",\"videoSeconds\":3}");
+        var standIn = host.World.GetSystem<Platform.Hosting.StandIn.HostStandIn>()!;
+        LoseAndWaitForTheView(host, LossCause.GuardFist);
+        Assert.True(C.ContinueBtns[0].ActiveSelf);
+
+        // Closed before its end: no continue, the player is told, the button stays for another try.
+        C.Vid_Continue_Btn();
+        Assert.Equal(Platform.Hosting.StandIn.VideoPhase.Playing, standIn.Video);
+        Assert.Equal(ContinueVideoTag, standIn.VideoTag);
+        host.StepSeconds(1f);
+        standIn.CloseVideo();
+        host.Step(2);
+        Assert.False(C.ContinueBtns[2].ActiveSelf);
+        Assert.True(C.ContinueBtns[0].ActiveSelf);
+        Assert.Equal("WATCH THE WHOLE VIDEO TO CONTINUE", C.Msg_Txt!.text);
+
+        // Watched to the end (on real time: the failure view holds the time scale at 0).
+        C.Vid_Continue_Btn();
+        host.StepSeconds(3.2f);
+        Assert.False(C.ContinueBtns[0].ActiveSelf);
+        Assert.True(C.ContinueBtns[2].ActiveSelf);
+        C.Continue();
+        Assert.Equal(LevelPhase.Cell, C.Phase);
+    }
+
+    [Fact]
+    public void The_pin_lock_and_the_keypad_report_their_showing_as_in_game_moments()
+    {
+        using var host = GameplayStage.Load(1, channel: "{}");
+        var standIn = host.World.GetSystem<Platform.Hosting.StandIn.HostStandIn>()!;
+        int InGame() => standIn.Calls.Count(c => c == new Platform.Hosting.StandIn.HostCall("ADShowNative", "108"));
+        host.Step(2);
+        Assert.Equal(0, InGame());
+        C.F_Lock!.Parent!.Parent!.SetActive(true);
+        Assert.Equal(1, InGame());
+        C.C_Lock!.SetActive(true);
+        Assert.Equal(2, InGame());
+    }
+
+    [Fact]
+    public void Without_a_channel_layer_the_failure_view_offers_no_video_continue()
     {
         using var host = GameplayStage.Load(1);
         LoseAndWaitForTheView(host, LossCause.GuardFist);
-        C.Vid_Continue_Btn(); // no video service: not watched
-        Assert.False(C.ContinueBtns[2].ActiveSelf);
-        C.OnContinueVideo(true);
         Assert.False(C.ContinueBtns[0].ActiveSelf);
-        Assert.True(C.ContinueBtns[2].ActiveSelf);
+        Assert.True(C.ContinueBtns[1].ActiveSelf);
+        C.Vid_Continue_Btn(); // answered as not watched at once
+        Assert.False(C.ContinueBtns[2].ActiveSelf);
     }
 
     [Fact]

@@ -87,6 +87,26 @@ public class PlayerDamageTests
     }
 
     [Fact]
+    public void The_paid_health_offer_restores_full_health_and_its_label_and_a_used_up_health_too()
+    {
+        using var host = GameplayStage.Load(1);
+        var p = P(host);
+        var c = Game_Controller.Instance!;
+        Cellbreak.Shell.BrawnManager.Instance.Coins = 600;
+        for (int i = 0; i < 12; i++) Touch(host, "EnemyBullet", "Untagged"); // health used up, label at 1 %
+        Assert.Equal((-8f, "1%"), (p.HealthValue, c.GameUI_Texts[2].text));
+
+        c.OpenMsgPanel1();
+        host.StepSeconds(0.5f);
+        Cellbreak.Shell.UIManager.GetPanel<Cellbreak.Shell.Panels.MsgPanel1>()!.okBtm!.Click();
+        Assert.Equal((100f, "100%"), (p.HealthValue, c.GameUI_Texts[2].text));
+        Assert.Equal(100, Cellbreak.Shell.BrawnManager.Instance.Coins);
+        Touch(host, "EnemyBullet", "Untagged");
+        Assert.False(p.IsDead); // the next hit hurts again instead of killing
+        Assert.Equal("91%", c.GameUI_Texts[2].text);
+    }
+
+    [Fact]
     public void Two_hits_half_a_second_apart_recover_once_a_second_after_the_second()
     {
         using var host = GameplayStage.Load(1);

@@ -232,12 +232,33 @@ public class ShellFlowTests
         Assert.True(allocated < 512, allocated + " bytes allocated in 30 frames");
     }
 
-    [Fact]
-    public void The_quit_button_ends_the_program()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_quit_button_asks_once_before_the_program_ends(bool gamesOwnConfirmation)
     {
         using var stage = new ShellStage();
+        var standIn = Platform.Hosting.StandIn.HostStandIn.Install(stage.Host.World, Platform.Hosting.StandIn.HostSettings.FromJson(
+            "{\"channel\":{\"showExit\":" + (gamesOwnConfirmation ? "true" : "false") + "}}", stage.Host.World.Log));
+        Cellbreak.Bridge.ShellChannel.Install();
         stage.ToMainMenu();
         UIManager.GetPanel<MainPanel>()!.quitBtn!.Click();
+        stage.Settle(1f);
+        Assert.False(stage.Host.World.App.QuitRequested);
+
+        if (gamesOwnConfirmation)
+        {
+            var exit = UIManager.GetPanel<Cellbreak.Bridge.Panels.ExitPanel>()!;
+            Assert.True(exit.ShownAsOwn);
+            exit.yesBtn!.Click();
+        }
+        else
+        {
+            Assert.Null(UIManager.GetPanel<Cellbreak.Bridge.Panels.ExitPanel>());
+            Assert.True(standIn.QuitDialogOpen);
+            standIn.AnswerQuit(true);
+        }
+        Assert.False(standIn.QuitDialogOpen);
         Assert.True(stage.Host.World.App.QuitRequested);
     }
 }

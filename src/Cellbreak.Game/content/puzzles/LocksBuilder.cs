@@ -36,6 +36,10 @@ public static class LocksBuilder
         trigger.CodePanel = keypad.gameObject;
         trigger.OtherObjs = [controls, hud.Tip, hud.TouchArea];
 
+        // The pin lock ("Lock") and the keypad ("CodePanel") report their showing to the channel layer.
+        trigger.Lock?.AddComponent<Cellbreak.Bridge.AdShowOnE>();
+        keypad.gameObject.AddComponent<Cellbreak.Bridge.AdShowOnE>();
+
         if (world.App.DevelopmentBuild) doorTrigger.Parent!.AddComponent<DevLockShortcuts>().DoorTrigger = doorTrigger;
 
         controller.F_Lock = pick.gameObject;

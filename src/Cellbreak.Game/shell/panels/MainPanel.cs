@@ -19,7 +19,7 @@ public sealed class MainPanel : BasePanel
     /// <summary>The desktop's direct ways to the skin shop, the gun shop and the lucky bag.</summary>
     public UiButton? skinBtn, gunBtn, bagBtn;
 
-    /// <summary>The quit button of the desktop (ends the program).</summary>
+    /// <summary>The quit button of the desktop (through the exit confirmation).</summary>
     public UiButton? quitBtn;
 
     /// <summary>The stamina bar under the count (a widget of the desktop layout).</summary>
@@ -38,7 +38,8 @@ public sealed class MainPanel : BasePanel
         settingBtn?.onClick.AddListener(() => { UIManager.ShowPanel<SettingPanel>(); ShellSound.Click(); });
         brawnBtn?.onClick.AddListener(() => { UIManager.ShowPanel<BrawnPanel>(); ShellSound.Click(); });
         missionsBtn?.onClick.AddListener(() => { ShellSound.Click(); UIManager.HidePanel<MainPanel>(); World.Scenes.LoadScene("ClassicMenu"); });
-        quitBtn?.onClick.AddListener(() => { ShellSound.Click(); ShellMoments.Report("AdQuit"); World.App.Quit(); });
+        // Quitting asks first: the game's own exit panel or the host's quit dialog, as the channel says.
+        quitBtn?.onClick.AddListener(() => { ShellSound.Click(); UIManager.ShowPanel<Bridge.Panels.ExitPanel>(); });
         if (privacyBtn != null)
         {
             privacyBtn.gameObject.SetActive(false);

@@ -39,8 +39,7 @@ public sealed class MsgPanel1 : BasePanel
         var shell = BrawnManager.Instance;
         if (shell.Coins < Price) return;
         shell.DelCoins(Price);
-        var player = Player_BehaviourController.Instance;
-        if (player != null) player.HealthValue = 100f;
+        Player_BehaviourController.Instance?.Health();
         World.Time.timeScale = 1f;
         UIManager.HidePanel<MsgPanel1>();
     }

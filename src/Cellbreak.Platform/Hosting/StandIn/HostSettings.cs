@@ -20,6 +20,12 @@ public sealed class HostSettings
     /// <summary>The channel record answered to every channel-information request (JSON object text).</summary>
     public string ChannelRecord { get; private set; } = "{}";
 
+    /// <summary>
+    /// The channel record's "showExit": the game asks its own exit confirmation, so the host's quit request
+    /// quits at once instead of asking a second time.
+    /// </summary>
+    public bool GameConfirmsExit { get; private set; }
+
     public VideoAnswer Video { get; private set; } = VideoAnswer.Watch;
     public float VideoSeconds { get; private set; } = 5f;
     public string PrivacyPolicy { get; private set; } = "";
@@ -96,7 +102,11 @@ public sealed class HostSettings
         }
         if (JsonReader.TryGetString(root, "receiver", out string receiver) && receiver.Length > 0) Receiver = receiver;
         if (JsonReader.TryGetBool(root, "askConsent", out bool ask)) AskConsent = ask;
-        if (JsonReader.TryGetObject(root, "channel", out var channel)) ChannelRecord = channel.GetRawText();
+        if (JsonReader.TryGetObject(root, "channel", out var channel))
+        {
+            ChannelRecord = channel.GetRawText();
+            GameConfirmsExit = JsonReader.TryGetBool(channel, "showExit", out bool showExit) && showExit;
+        }
         if (JsonReader.TryGetString(root, "video", out string video))
         {
             if (video == "grant") Video = VideoAnswer.Grant;

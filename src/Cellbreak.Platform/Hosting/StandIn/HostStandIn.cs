@@ -99,7 +99,13 @@ public sealed class HostStandIn : WorldSystem, IHostActivity
                 Toast(argument);
                 break;
             case "ADShowQuit":
-                QuitDialogOpen = true;
+                if (Settings.GameConfirmsExit)
+                {
+                    // The player already confirmed in the game's own exit panel: no second question.
+                    World.Log.Write("Host quit: confirmed by the game");
+                    World.App.Quit();
+                }
+                else QuitDialogOpen = true;
                 break;
             case "YinSiZhengCe":
                 PolicyOpen = Settings.PrivacyPolicy.Length > 0;
