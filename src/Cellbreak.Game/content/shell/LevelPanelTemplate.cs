@@ -60,9 +60,10 @@ public static class LevelPanelTemplate
         panel.nextBtn.AddHotkey(GamepadButton.RightBumper);
 
         panel.unlockBtn = PanelKit.Button(window.Object, "UnlockBtn", ShellIcons.Video, "看视频解锁下一关", "Unlock next level", ButtonStyle.Secondary,
-            new Vector2(0.5f, 0f), new Vector2(0f, 30f), new Vector2(300f, 52f));
+            new Vector2(0.5f, 0f), new Vector2(0f, 40f), new Vector2(300f, 52f));
         var hint = PanelKit.Label(window.Object, "Hint", "Q / E 翻页 · 每局消耗 1 点体力", "Q / E turn pages · each level costs 1 stamina", 16f, ShellPalette.TextMuted);
-        hint.Object.GetComponent<UiRect>()!.Place(new Vector2(0.5f, 0f), new Vector2(0f, 60f), new Vector2(600f, 24f));
+        // Under the unlock button, between it and the window's edge.
+        hint.Object.GetComponent<UiRect>()!.Place(new Vector2(0.5f, 0f), new Vector2(0f, 10f), new Vector2(600f, 24f));
         scope.defaultFocus = panel.levelButtons[0];
     }
 
