@@ -317,6 +317,48 @@ public class LevelRunTests
         Assert.False(C.IsPaused);
     }
 
+    private static void Press(HeadlessHost host, Platform.Input.Key key, bool shift = false)
+    {
+        if (shift) host.HoldKey(Platform.Input.Key.LeftShift);
+        host.HoldKey(key);
+        host.Step();
+        host.ReleaseKey(key);
+        if (shift) host.ReleaseKey(Platform.Input.Key.LeftShift);
+        host.Step(2);
+    }
+
+    [Fact]
+    public void Esc_pauses_through_the_level_so_the_hint_goes_away_and_comes_back_on_resume()
+    {
+        using var host = GameplayStage.Load(1);
+        host.StepSeconds(1.5f); // the hint opens 1 s in
+        Assert.True(C.TIP!.ActiveSelf);
+        Press(host, Platform.Input.Key.Escape);
+        Assert.True(C.IsPaused);
+        Assert.False(C.TIP.ActiveSelf);
+        host.StepSeconds(0.5f);
+        Press(host, Platform.Input.Key.Escape);
+        Assert.False(C.IsPaused);
+        Assert.Equal(1f, host.World.Time.timeScale);
+        Assert.True(C.TIP.ActiveSelf);
+        Assert.True(C.Gameplay_Panel!.ActiveSelf);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_development_win_and_loss_keys_run_the_levels_own_outcome(bool loss)
+    {
+        using var host = GameplayStage.Load(1);
+        host.World.App.DevelopmentBuild = true;
+        Press(host, Platform.Input.Key.F12, shift: loss);
+        Assert.Equal(loss ? LevelPhase.Failing : LevelPhase.Completing, C.Phase);
+        host.StepSeconds(loss ? 2.1f : 8.1f);
+        Assert.Equal(loss ? LevelPhase.Lost : LevelPhase.Won, C.Phase);
+        if (loss) Assert.True(C.Lvl_Failed!.ActiveSelf); // the continues are offered
+        else Assert.NotNull(Cellbreak.Shell.UIManager.GetPanel<Cellbreak.Shell.Panels.WinPanel>());
+    }
+
     [Fact]
     public void A_guard_counted_twice_counts_once()
     {

@@ -40,6 +40,13 @@ public sealed class PausePanel : BasePanel
     public void Resume()
     {
         ShellMoments.Report("AdInGame");
+        // The level's own resume also brings back what its pause put away (the level hint).
+        var controller = Game_Controller.Instance;
+        if (controller != null && controller.IsPaused)
+        {
+            controller.ResumeBtn();
+            return;
+        }
         UIManager.HidePanel<PausePanel>();
         var controls = Game_Controller.Instance?.Gameplay_Panel;
         if (controls == null)

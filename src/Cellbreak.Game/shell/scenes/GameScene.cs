@@ -9,8 +9,7 @@ namespace Cellbreak.Shell.Scenes;
 /// <summary>
 /// The gameplay scene's shell script: two seconds in it sends the operate request "2"; during the level Esc or
 /// the gamepad's Start opens the pause panel (Esc again resumes, through the panel), and so does the window
-/// losing the focus. In a development run F12 wins the level at once and Shift+F12 loses it (the result panel over a
-/// stopped level).
+/// losing the focus. In a development run F12 wins the level and Shift+F12 loses it, through the level's own outcome.
 /// </summary>
 public sealed class GameScene : Behaviour
 {
@@ -66,13 +65,27 @@ public sealed class GameScene : Behaviour
     public void Pause()
     {
         if (AnyShellPanelOpen() || World.Time.timeScale == 0f) return;
-        Game_Controller.Instance?.Gameplay_Panel?.SetActive(false);
+        // The level's own pause puts its hint away too and brings it back on resume.
+        var controller = Game_Controller.Instance;
+        if (controller != null)
+        {
+            controller.Level_Paused();
+            return;
+        }
         UIManager.ShowPanel<PausePanel>();
     }
 
+    // The forced outcomes run the level's own win and loss (the completion sequence, the failure view and its
+    // continues, the next level unlocked); a scene without a mission controller only shows the panel.
     private void ForceWin()
     {
         World.Log.Write("Development key F12: level won");
+        var controller = Game_Controller.Instance;
+        if (controller != null)
+        {
+            controller.Level_Complete();
+            return;
+        }
         UIManager.ShowPanel<WinPanel>();
         World.Time.timeScale = 0f;
     }
@@ -80,6 +93,12 @@ public sealed class GameScene : Behaviour
     private void ForceLoss()
     {
         World.Log.Write("Development key Shift+F12: level lost");
+        var controller = Game_Controller.Instance;
+        if (controller != null)
+        {
+            controller.Level_GameOver(Game_Controller.LossCause.LevelClock);
+            return;
+        }
         UIManager.ShowPanel<LostPanel>();
         World.Time.timeScale = 0f;
     }
