@@ -73,7 +73,8 @@ public static class GameplayScene
         CameraWallGuard.Of(world).Watch(camera.FindDescendant(CameraRigFactory.CameraName) ?? camera, player);
         player.GetComponent<Player_Controller>()!.Cam = camera;
         player.GetComponent<Player_BehaviourController>()!.Controller_UI = hud.Controls;
-        controller.indicat = RadarHud.Build(hud.Canvas.Object, player);
+        // The distance label is part of the play HUD: it goes away with it under the pause and result views.
+        controller.indicat = RadarHud.Build(hud.GameplayPanel, player);
         GameplayMinimap.Build(world, layout, player, camera, notes, doorTrigger);
 
         Wire(controller, catalogue, hud, points, notes, doorTrigger, gameplay, camera);

@@ -59,6 +59,8 @@ public class LevelRunTests
         Assert.True(C.Lvl_Failed!.ActiveSelf);
         Assert.NotNull(Cellbreak.Shell.UIManager.GetPanel<Cellbreak.Shell.Panels.LostPanel>());
         Assert.Equal("THE LEVEL CLOCK RAN OUT", C.Cause_Txt!.text);
+        // Nothing of the play HUD shows through the failure view's lines (the guard distance sat under its message).
+        Assert.False(Cellbreak.Opponents.Radar.Indicator.Instance!.Dis_Txt!.Object.ActiveInHierarchy);
         Assert.True(C.ContinueBtns[0].ActiveSelf);
         Assert.True(C.ContinueBtns[1].ActiveSelf);
         Assert.False(C.ContinueBtns[2].ActiveSelf);
