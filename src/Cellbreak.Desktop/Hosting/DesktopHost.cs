@@ -36,6 +36,7 @@ public sealed class DesktopHost : IDisposable
     private readonly DesktopSettingsApplier _settings;
     private readonly MouseLookCapture _mouseLook = new();
     private readonly HostOverlay _hostOverlay;
+    private readonly MouseTaps _taps;
 
     private DesktopHost(LaunchOptions options, GameSession session, RaylibInput input, RaylibAudioBackend? audio)
     {
@@ -46,7 +47,10 @@ public sealed class DesktopHost : IDisposable
         _drawer = new FrameDrawer(session.Log);
         StoreNotices.ShowLoadProblem(session.Store, _drawer.Toasts);
         _controlsCard = new ControlsCardPause(_drawer.Controls, input);
-        _hostOverlay = new HostOverlay(session.Host);
+        // Quick clicks (pressed and released between two frames) count as clicks in the game and the overlays.
+        _taps = MouseTaps.Open(session.Log);
+        input.Taps = _taps;
+        _hostOverlay = new HostOverlay(session.Host, _taps);
         _drawer.Host = _hostOverlay;
         _drawer.Shaker = session.Host;
         session.Host.Toasted += text => _drawer.Toasts.Show(text);
@@ -119,6 +123,7 @@ public sealed class DesktopHost : IDisposable
             last = start;
             _input.TakePresses();
             UpdateFocus();
+            _taps.Update();
             _hostOverlay.HandleInput(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
             // While the host's video or quit dialog is up, the game gets no keys or clicks.
             _input.HasFocus = World.App.HasFocus && !_hostOverlay.TakesInput;
@@ -207,5 +212,6 @@ public sealed class DesktopHost : IDisposable
     {
         _drawer.Dispose();
         _audio?.Dispose();
+        _taps.Dispose();
     }
 }

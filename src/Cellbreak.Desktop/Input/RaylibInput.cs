@@ -48,6 +48,11 @@ public sealed class RaylibInput : IInputSource
     /// <summary>The key went down this frame, however quickly it came up again.</summary>
     public bool Pressed(KeyboardKey code) => Raylib.IsKeyPressed(code) || Tapped(code);
 
+    private bool Tapped(int mouseButton) => Taps != null && Taps.PressedSinceLastFrame(mouseButton);
+
+    /// <summary>Presses released before the frame read them (set by the host; null: the held state alone).</summary>
+    public MouseTaps? Taps { get; set; }
+
     /// <summary>Set by the host while a desktop overlay (the controls card) takes the keys: the game sees nothing held.</summary>
     public bool Blocked { get; set; }
 
@@ -83,7 +88,8 @@ public sealed class RaylibInput : IInputSource
             state.SetKey(key, held);
         }
 
-        bool left = Raylib.IsMouseButtonDown(MouseButton.Left);
+        // A click pressed and released between two frames is down for this one (as a quick key is above).
+        bool left = Raylib.IsMouseButtonDown(MouseButton.Left) || Tapped(0);
         if (state.Look.CursorCaptured && left)
         {
             // With the cursor captured there is nothing to point at: the left button attacks, as its key does.
@@ -91,8 +97,8 @@ public sealed class RaylibInput : IInputSource
             left = false;
         }
         state.SetMouseButton(0, left);
-        state.SetMouseButton(1, Raylib.IsMouseButtonDown(MouseButton.Right));
-        state.SetMouseButton(2, Raylib.IsMouseButtonDown(MouseButton.Middle));
+        state.SetMouseButton(1, Raylib.IsMouseButtonDown(MouseButton.Right) || Tapped(1));
+        state.SetMouseButton(2, Raylib.IsMouseButtonDown(MouseButton.Middle) || Tapped(2));
         state.WheelDelta = Raylib.GetMouseWheelMove();
 
         if (left) _touches.Held(state, MouseFinger, mouse);

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Cellbreak.Desktop.Input;
 using Cellbreak.Desktop.Ui;
 using Cellbreak.Platform.Hosting.StandIn;
 using Raylib_cs;
@@ -21,10 +22,15 @@ public sealed class HostOverlay
     private static readonly Color ButtonHover = new((byte)96, (byte)104, (byte)120, (byte)255);
 
     private readonly HostStandIn _host;
+    private readonly MouseTaps? _taps;
     private string _countdown = "";
     private int _countdownSeconds = -1;
 
-    public HostOverlay(HostStandIn host) => _host = host;
+    public HostOverlay(HostStandIn host, MouseTaps? taps = null)
+    {
+        _host = host;
+        _taps = taps;
+    }
 
     /// <summary>Whether the game's input is held back this frame (an overlay is up, or its closing key or click is still held).</summary>
     public bool TakesInput => _host.IsModal || (_releasePending && AnythingHeld());
@@ -42,7 +48,8 @@ public sealed class HostOverlay
         _releasePending = true;
         TakeKeyPresses(out bool escape, out bool enter);
         float scale = Scale(screenWidth, screenHeight);
-        bool click = Raylib.IsMouseButtonPressed(MouseButton.Left);
+        // A click pressed and released between two frames never reads as pressed in Raylib; the taps saw it.
+        bool click = Raylib.IsMouseButtonPressed(MouseButton.Left) || (_taps != null && _taps.PressedSinceLastFrame(0));
         Vector2 mouse = Raylib.GetMousePosition();
         if (_host.Video == VideoPhase.Playing)
         {
