@@ -171,8 +171,10 @@ public class MonkeyTests
         host.Step();
         host.ReleaseKey(Key.F12);
         host.ReleaseKey(Key.LeftShift);
-        host.Step(30);
-        return frames + 31;
+        // In a level the keys run its own outcome: 2 s to the lose panel, the 8 s completion to the win panel.
+        int wait = UIManager.GetPanel<WinPanel>() != null || UIManager.GetPanel<LostPanel>() != null ? 30 : lose ? 130 : 490;
+        host.Step(wait);
+        return frames + 1 + wait;
     }
 
     private static int Hop(HeadlessHost host, Random random, PrefsStore store)
