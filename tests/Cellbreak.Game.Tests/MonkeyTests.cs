@@ -52,7 +52,7 @@ public class MonkeyTests
         int frame = 0;
         var visited = new HashSet<string>();
         // Five acts: the menu flow from its start, then three levels (one left to the monkey, one it wins,
-        // one it loses half-way through), then the main menu again; random hops may take it anywhere between.
+        // one it loses), then the main menu again; random hops may take it anywhere between.
         for (int act = 0; act < Acts.Length; act++)
         {
             var (scene, level, result) = Acts[act];
@@ -61,13 +61,16 @@ public class MonkeyTests
             // monkey seldom finds the tip's start button and the tour holds the level (no pause) until then.
             if (act >= 2) store.SetInt(PrefKeys.TutorialShown, 1);
             host.LoadScene(scene);
+            if (act >= 2 && scene == "Gameplay") frame += PauseOnce(host, visited);
             int end = frame + Frames / Acts.Length;
             bool resultDone = false;
             while (frame < end)
             {
-                if (!resultDone && result != null && frame > end - Frames / Acts.Length / 2)
+                // The act's own result comes first: the level's first outcome is the one that counts, so a random
+                // win on the way would take the place of the loss.
+                if (!resultDone && result != null)
                 {
-                    frame += Result(host, lose: result.Value);
+                    frame += Result(host, lose: result.Value, visited);
                     resultDone = true;
                 }
                 frame += random.Next(100) switch
@@ -77,7 +80,7 @@ public class MonkeyTests
                     < 60 => Click(host, random),
                     < 72 => Sticks(host, random),
                     < 84 => TapButton(host, random),
-                    < 86 => Result(host, lose: random.Next(2) == 0),
+                    < 86 => Result(host, lose: random.Next(2) == 0, visited),
                     < 88 => Hop(host, random, store),
                     _ => Idle(host, random),
                 };
@@ -157,7 +160,7 @@ public class MonkeyTests
     // F12 wins and Shift+F12 loses a level being played (open panels, say the settings the monkey opened in
     // the menu before a hop, are closed first with Esc, as the keys need); the result panels then take the
     // monkey's input.
-    private static int Result(HeadlessHost host, bool lose)
+    private static int Result(HeadlessHost host, bool lose, HashSet<string> visited)
     {
         int frames = 0;
         for (int i = 0; i < 3 && (UIManager.GetPanel<PausePanel>() != null || UIManager.GetPanel<SettingPanel>() != null || UIManager.GetPanel<MsgPanel1>() != null); i++)
@@ -174,7 +177,24 @@ public class MonkeyTests
         // In a level the keys run its own outcome: 2 s to the lose panel, the 8 s completion to the win panel.
         int wait = UIManager.GetPanel<WinPanel>() != null || UIManager.GetPanel<LostPanel>() != null ? 30 : lose ? 130 : 490;
         host.Step(wait);
+        if (UIManager.GetPanel<WinPanel>() != null) visited.Add("win");
+        if (UIManager.GetPanel<LostPanel>() != null) visited.Add("lose");
         return frames + 1 + wait;
+    }
+
+    // A level past its tutorial: its hint closed, Esc pauses and Esc resumes.
+    private static int PauseOnce(HeadlessHost host, HashSet<string> visited)
+    {
+        host.Step(90);
+        var tip = Cellbreak.Mission.Game_Controller.Instance?.TIP;
+        if (tip is { ActiveSelf: true }) tip.GetComponent<Cellbreak.Mission.Tutorial.Hint_Controller>()?.Close();
+        host.Step();
+        host.TapKey(Key.Escape);
+        host.Step(5);
+        if (UIManager.GetPanel<PausePanel>() != null) visited.Add("pause");
+        host.TapKey(Key.Escape);
+        host.Step(30);
+        return 128;
     }
 
     private static int Hop(HeadlessHost host, Random random, PrefsStore store)

@@ -330,28 +330,30 @@ public class LevelRunTests
     }
 
     [Fact]
-    public void Esc_pauses_through_the_level_so_the_hint_goes_away_and_comes_back_on_resume()
+    public void Esc_pauses_through_the_level_and_Esc_again_resumes_with_the_play_hud_back()
     {
         using var host = GameplayStage.Load(1);
-        host.StepSeconds(1.5f); // the hint opens 1 s in
-        Assert.True(C.TIP!.ActiveSelf);
         Press(host, Platform.Input.Key.Escape);
         Assert.True(C.IsPaused);
-        Assert.False(C.TIP.ActiveSelf);
+        Assert.Equal(0f, host.World.Time.timeScale);
+        Assert.False(C.Gameplay_Panel!.ActiveSelf);
+        float left = C.TotalTime;
         host.StepSeconds(0.5f);
+        Assert.Equal(left, C.TotalTime);
         Press(host, Platform.Input.Key.Escape);
         Assert.False(C.IsPaused);
         Assert.Equal(1f, host.World.Time.timeScale);
-        Assert.True(C.TIP.ActiveSelf);
-        Assert.True(C.Gameplay_Panel!.ActiveSelf);
+        Assert.True(C.Gameplay_Panel.ActiveSelf);
     }
 
     [Theory]
     [InlineData(false)]
     [InlineData(true)]
-    public void The_development_win_and_loss_keys_run_the_levels_own_outcome(bool loss)
+    public void The_development_win_and_loss_keys_run_the_levels_own_outcome_even_under_the_level_hint(bool loss)
     {
-        using var host = GameplayStage.Load(1);
+        using var host = GameplayStage.Load(1, pastHint: false);
+        host.StepSeconds(1.5f);
+        Assert.True(C.TIP!.ActiveSelf); // the hint holds the level
         host.World.App.DevelopmentBuild = true;
         Press(host, Platform.Input.Key.F12, shift: loss);
         Assert.Equal(loss ? LevelPhase.Failing : LevelPhase.Completing, C.Phase);

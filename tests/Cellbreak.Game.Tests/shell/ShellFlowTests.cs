@@ -232,6 +232,16 @@ public class ShellFlowTests
         Assert.True(allocated < 512, allocated + " bytes allocated in 30 frames");
     }
 
+    [Fact]
+    public void Without_a_host_to_ask_the_quit_button_ends_the_program_and_leaves_no_waiting_panel()
+    {
+        using var stage = new ShellStage();
+        stage.ToMainMenu();
+        UIManager.GetPanel<MainPanel>()!.quitBtn!.Click();
+        Assert.True(stage.Host.World.App.QuitRequested);
+        Assert.Null(UIManager.GetPanel<Cellbreak.Bridge.Panels.ExitPanel>());
+    }
+
     [Theory]
     [InlineData(false)]
     [InlineData(true)]

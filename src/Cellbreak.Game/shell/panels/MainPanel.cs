@@ -38,8 +38,7 @@ public sealed class MainPanel : BasePanel
         settingBtn?.onClick.AddListener(() => { UIManager.ShowPanel<SettingPanel>(); ShellSound.Click(); });
         brawnBtn?.onClick.AddListener(() => { UIManager.ShowPanel<BrawnPanel>(); ShellSound.Click(); });
         missionsBtn?.onClick.AddListener(() => { ShellSound.Click(); UIManager.HidePanel<MainPanel>(); World.Scenes.LoadScene("ClassicMenu"); });
-        // Quitting asks first: the game's own exit panel or the host's quit dialog, as the channel says.
-        quitBtn?.onClick.AddListener(() => { ShellSound.Click(); UIManager.ShowPanel<Bridge.Panels.ExitPanel>(); });
+        quitBtn?.onClick.AddListener(Quit);
         if (privacyBtn != null)
         {
             privacyBtn.gameObject.SetActive(false);
@@ -53,6 +52,21 @@ public sealed class MainPanel : BasePanel
 
         ChangeCoins();
         ChangeBrawn();
+    }
+
+    /// <summary>
+    /// Quitting asks first: the game's own exit panel or the host's quit dialog, as the channel says. Without a
+    /// host there is no channel to ask (its answer would never come): the program ends at once.
+    /// </summary>
+    public void Quit()
+    {
+        ShellSound.Click();
+        if (World.App.HostActivity == null)
+        {
+            World.App.Quit();
+            return;
+        }
+        UIManager.ShowPanel<Bridge.Panels.ExitPanel>();
     }
 
     public override void ShowPanel()

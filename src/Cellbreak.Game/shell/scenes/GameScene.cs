@@ -83,6 +83,7 @@ public sealed class GameScene : Behaviour
         var controller = Game_Controller.Instance;
         if (controller != null)
         {
+            ReleaseHint(controller);
             controller.Level_Complete();
             return;
         }
@@ -96,11 +97,21 @@ public sealed class GameScene : Behaviour
         var controller = Game_Controller.Instance;
         if (controller != null)
         {
+            ReleaseHint(controller);
             controller.Level_GameOver(Game_Controller.LossCause.LevelClock);
             return;
         }
         UIManager.ShowPanel<LostPanel>();
         World.Time.timeScale = 0f;
+    }
+
+    // The level hint and the tutorial's panels hold the level at time scale 0: an outcome forced under them
+    // would never run its sequence. The hint is closed; a tutorial panel stays up over the running level.
+    private void ReleaseHint(Game_Controller controller)
+    {
+        var tip = controller.TIP;
+        if (tip != null && tip.ActiveSelf) tip.GetComponent<Cellbreak.Mission.Tutorial.Hint_Controller>()?.Close();
+        World.Time.timeScale = 1f;
     }
 
     private static bool AnyShellPanelOpen() =>
