@@ -28,6 +28,7 @@ public sealed unsafe partial class MouseTaps : IDisposable
     private readonly int _opcode;
     private readonly byte* _event;
     private readonly bool[] _pressed = new bool[3];
+    private readonly bool[] _arrived = new bool[3];
     private bool _disposed;
 
     private MouseTaps(nint display, int opcode)
@@ -86,10 +87,15 @@ public sealed unsafe partial class MouseTaps : IDisposable
         }
     }
 
-    /// <summary>Reads the presses that came since the last call; call once at the start of each frame.</summary>
+    /// <summary>
+    /// Reads the presses that came since the last call; call once at the start of each frame. A press counts
+    /// one frame after it arrived: by then Raylib has read the pointer's moves that came with it, so a quick
+    /// click lands where the pointer was (a held click reads as down in that frame anyway).
+    /// </summary>
     public void Update()
     {
-        Array.Clear(_pressed);
+        Array.Copy(_arrived, _pressed, _pressed.Length);
+        Array.Clear(_arrived);
         if (_display == 0 || _disposed) return;
         while (XPending(_display) > 0)
         {
@@ -101,13 +107,13 @@ public sealed unsafe partial class MouseTaps : IDisposable
                 byte* raw = *(byte**)(_event + CookieData);
                 int button = raw != null ? *(int*)(raw + RawDetail) : 0;
                 // X numbers the buttons 1 left, 2 middle, 3 right (4 and 5 are the wheel).
-                if (button is >= 1 and <= 3) _pressed[button switch { 1 => 0, 3 => 1, _ => 2 }] = true;
+                if (button is >= 1 and <= 3) _arrived[button switch { 1 => 0, 3 => 1, _ => 2 }] = true;
             }
             XFreeEventData(_display, _event);
         }
     }
 
-    /// <summary>A press of the button (0 left, 1 right, 2 middle, as Raylib numbers them) came since the last frame.</summary>
+    /// <summary>A press of the button (0 left, 1 right, 2 middle, as Raylib numbers them) counts in this frame.</summary>
     public bool PressedSinceLastFrame(int button) => (uint)button < (uint)_pressed.Length && _pressed[button];
 
     public void Dispose()
