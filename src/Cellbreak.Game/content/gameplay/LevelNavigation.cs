@@ -32,10 +32,25 @@ public static class LevelNavigation
         return builder.Build();
     }
 
+    /// <summary>
+    /// Cells a guard's search may expand in the frame it starts, and all searches together in one frame. A
+    /// level's grid is large (level 15: 360 by 360 cells) and a chase across it can expand 30,000 cells, some
+    /// 5 to 15 ms in one go; held to these budgets such a search gives the guard its first leg at once and goes
+    /// on as the long search, a slice per frame, so no frame of a chase is long.
+    /// </summary>
+    public const int SearchCellsPerFrame = 2_048;
+
+    /// <summary>Cells the one long search (a chase across the level) expands per frame.</summary>
+    public const int LongSearchCellsPerFrame = 1_024;
+
     public static NavGrid Install(World world, LevelLayout layout)
     {
         var grid = Build(layout);
-        NavigationSystem.Of(world).SetGrid(grid);
+        var navigation = NavigationSystem.Of(world);
+        navigation.MaxCellsPerSearch = SearchCellsPerFrame;
+        navigation.MaxCellsPerFrame = SearchCellsPerFrame;
+        navigation.LongSearchCellsPerFrame = LongSearchCellsPerFrame;
+        navigation.SetGrid(grid);
         return grid;
     }
 
