@@ -99,7 +99,8 @@ internal sealed class ColliderSnapshot
         e.HasSweep = false;
     }
 
-    private void EnsureCapacity(int colliders)
+    /// <summary>Room for this many colliders in both groups and their grids (grown by doubling).</summary>
+    public void EnsureCapacity(int colliders)
     {
         if (Statics.Length < colliders) Array.Resize(ref Statics, Math.Max(colliders, Statics.Length * 2));
         if (Moving.Length < colliders) Array.Resize(ref Moving, Math.Max(colliders, Moving.Length * 2));

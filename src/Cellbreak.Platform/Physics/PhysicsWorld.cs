@@ -116,6 +116,8 @@ public sealed class PhysicsWorld : WorldSystem
         collider.Id = ++_nextId;
         collider.RegistryIndex = _colliders.Count;
         _colliders.Add(collider);
+        // The snapshot grows with the registry, while a level is built, not on the first step of play.
+        _snapshot.EnsureCapacity(_colliders.Count);
         if (collider.IsLive) _snapshot.AddFresh(collider);
     }
 

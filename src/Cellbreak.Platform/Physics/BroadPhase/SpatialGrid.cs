@@ -29,8 +29,16 @@ internal sealed class SpatialGrid
     public int Count { get; private set; }
     public float CellSize { get; private set; } = 2f;
 
+    /// <summary>Cells per entry the buckets are sized for ahead (entries span a few cells each).</summary>
+    private const int ReservedCellsPerMember = 8;
+
+    /// <summary>
+    /// Room for <paramref name="count"/> entries, and buckets for a few cells each, so that entries spreading
+    /// over more cells as they move (a crowd breaking into a run) do not grow the arrays in play.
+    /// </summary>
     public void EnsureCapacity(int count)
     {
+        ReserveCells((long)count * ReservedCellsPerMember);
         if (Bounds.Length >= count) return;
         int size = Math.Max(count, Bounds.Length * 2);
         Array.Resize(ref Bounds, size);
@@ -75,14 +83,7 @@ internal sealed class SpatialGrid
             else total += n;
         }
 
-        int size = 256;
-        while (size < total) size <<= 1;
-        if (_start.Length < size + 1)
-        {
-            _start = new int[size + 1];
-            _end = new int[size];
-        }
-        if (_items.Length < total) _items = new int[Math.Max(total, _items.Length * 2L)];
+        int size = ReserveCells(total);
         _mask = size - 1;
         Array.Clear(_start, 0, size + 1);
 
@@ -113,6 +114,20 @@ internal sealed class SpatialGrid
                         _end[b] = next + 1;
                     }
         }
+    }
+
+    /// <summary>Grows the buckets and item slots for this many cell entries; returns the bucket count for them.</summary>
+    private int ReserveCells(long total)
+    {
+        int size = 256;
+        while (size < total) size <<= 1;
+        if (_start.Length < size + 1)
+        {
+            _start = new int[size + 1];
+            _end = new int[size];
+        }
+        if (_items.Length < total) _items = new int[Math.Max(total, _items.Length * 2L)];
+        return size;
     }
 
     /// <summary>Adds, once each (by <paramref name="stamp"/>), the collider of every entry whose bounds meet the box.</summary>

@@ -3,8 +3,9 @@ namespace Cellbreak.Platform.Physics.Contacts;
 /// <summary>A growable array of contact pairs with their keys alongside (for sorting), reused from step to step.</summary>
 internal sealed class ContactList
 {
-    private ContactPair[] _items = new ContactPair[64];
-    private long[] _keys = new long[64];
+    // Room for a crowd pressed together from the start: a list that grows does it in play, at a chase's start.
+    private ContactPair[] _items = new ContactPair[512];
+    private long[] _keys = new long[512];
 
     public int Count { get; private set; }
 
