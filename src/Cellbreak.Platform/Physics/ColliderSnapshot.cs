@@ -18,7 +18,7 @@ internal sealed class ColliderSnapshot
     public ColliderEntry[] Moving = new ColliderEntry[64];
     public int StaticCount;
     public int MovingCount;
-    public readonly SpatialGrid StaticGrid = new();
+    public readonly SpatialGrid StaticGrid = new() { MaxCellsPerMember = 4_096 };
     public readonly SpatialGrid MovingGrid = new();
 
     /// <summary>Colliders registered, enabled or activated since the last gather.</summary>

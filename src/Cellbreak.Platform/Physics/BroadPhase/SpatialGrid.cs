@@ -11,7 +11,7 @@ namespace Cellbreak.Platform.Physics.BroadPhase;
 /// </summary>
 internal sealed class SpatialGrid
 {
-    public const int MaxCellsPerMember = 64;
+    public const int DefaultMaxCellsPerMember = 64;
     private const float CellLimit = 1 << 20;
 
     private int[] _start = new int[257];
@@ -25,6 +25,13 @@ internal sealed class SpatialGrid
     public CellRange[] Cells = new CellRange[256];
     public bool[] IsOversized = new bool[256];
     public readonly List<int> Oversized = new(8);
+
+    /// <summary>
+    /// Entries covering more cells than this are kept in <see cref="Oversized"/>. The moving grid is rebuilt
+    /// every step and keeps the default; the static grid is built once and takes large members in its cells,
+    /// so that every moving collider does not test every floor and long wall.
+    /// </summary>
+    public int MaxCellsPerMember { get; init; } = DefaultMaxCellsPerMember;
 
     public int Count { get; private set; }
     public float CellSize { get; private set; } = 2f;
