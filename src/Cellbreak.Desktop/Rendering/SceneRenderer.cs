@@ -191,16 +191,12 @@ public sealed unsafe class SceneRenderer : IDisposable
     private void GatherLights(World world, Vector3 eyePosition)
     {
         _lights.Begin();
-        var objects = world.Objects;
-        for (int i = 0; i < objects.Count; i++)
+        // The registry's list, not a walk of every object's components each frame.
+        var lights = RenderRegistry.Of(world).Lights;
+        for (int i = 0; i < lights.Count; i++)
         {
-            var o = objects[i];
-            if (o.IsDestroyed || !o.ActiveInHierarchy) continue;
-            var components = o.Components;
-            for (int c = 0; c < components.Count; c++)
-            {
-                if (components[c] is SceneLight { IsDestroyed: false, enabled: true } light) _lights.Add(light, eyePosition);
-            }
+            var light = lights[i];
+            if (!light.Object.IsDestroyed && light.IsLive) _lights.Add(light, eyePosition);
         }
         _lights.End();
     }

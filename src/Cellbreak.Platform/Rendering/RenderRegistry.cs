@@ -27,6 +27,21 @@ public sealed class RenderRegistry : WorldSystem
 
     internal void Remove(CameraView camera) => _cameras.Remove(camera);
 
+    private readonly List<SceneLight> _lights = new(64);
+
+    /// <summary>
+    /// The lights attached now, in the order they were attached (switched off or on inactive objects too:
+    /// whoever draws checks <see cref="SceneLight.IsLive"/>), so the drawing never walks the scene for them.
+    /// </summary>
+    public IReadOnlyList<SceneLight> Lights => _lights;
+
+    internal void Add(SceneLight light)
+    {
+        if (!_lights.Contains(light)) _lights.Add(light);
+    }
+
+    internal void Remove(SceneLight light) => _lights.Remove(light);
+
     public static RenderRegistry Of(World world) => world.GetSystem<RenderRegistry>() ?? world.AddSystem(new RenderRegistry());
 
     /// <summary>One past the highest slot ever used: every registered renderer's slot is below it.</summary>

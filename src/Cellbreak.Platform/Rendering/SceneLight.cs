@@ -16,4 +16,8 @@ public sealed class SceneLight : Component
     public bool enabled = true;
 
     public bool IsLive => enabled && !IsDestroyed && Object.ActiveInHierarchy;
+
+    protected internal override void OnAttached() => RenderRegistry.Of(World).Add(this);
+
+    protected internal override void OnDetached() => RenderRegistry.Of(World).Remove(this);
 }

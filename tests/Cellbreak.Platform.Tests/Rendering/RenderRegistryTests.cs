@@ -64,4 +64,22 @@ public class RenderRegistryTests
         Assert.Equal(1, RenderRegistry.Of(first).Count);
         Assert.Equal(0, RenderRegistry.Of(second).Count);
     }
+
+    [Fact]
+    public void Lights_are_listed_while_attached_and_leave_with_their_component_or_object()
+    {
+        var world = NewWorld();
+        var registry = RenderRegistry.Of(world);
+        var lamp = world.CreateObject("Lamp").AddComponent<SceneLight>();
+        var siren = world.CreateObject("Siren").AddComponent<SceneLight>();
+        var off = world.CreateObject("Off").AddComponent<SceneLight>();
+        off.enabled = false;
+        Assert.Equal(new[] { lamp, siren, off }, registry.Lights);
+
+        world.Destroy(siren);
+        world.Destroy(off.Object);
+        world.Frame(1f / 60f);
+
+        Assert.Equal(new[] { lamp }, registry.Lights);
+    }
 }
