@@ -85,6 +85,8 @@ public readonly struct DesktopSettings
     /// <summary>A mouse-look motion scaled by the sensitivity, its vertical part turned round with invert-Y.</summary>
     public static System.Numerics.Vector2 AdjustLook(PrefsStore prefs, System.Numerics.Vector2 delta)
     {
+        // Every frame asks, mostly with the mouse still: that needs no look into the store.
+        if (delta == System.Numerics.Vector2.Zero) return delta;
         var settings = new DesktopSettings(prefs);
         float s = settings.MouseSensitivity;
         return new System.Numerics.Vector2(delta.X * s, (settings.InvertY ? -delta.Y : delta.Y) * s);
