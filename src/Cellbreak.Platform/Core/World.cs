@@ -449,6 +449,9 @@ public sealed class World
         try { c.OnAttached(); } catch (Exception e) { Log.Write(c.GetType().Name + " attach failed: " + e); }
         if (c is not Behaviour b) return;
         b.Callbacks = BehaviourCallbackScan.For(b.GetType());
+        // Its message table too, read by reflection once per type: here while the level is built, not at
+        // the first message in play (a chase's first alerts reach several types at once).
+        MessageTable.For(b.GetType());
         if (_buildDepth > 0) { b.InBuildBatch = true; _buildBatch.Add(b); }
         else RefreshEnabled(b);
     }
