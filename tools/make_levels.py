@@ -10,6 +10,11 @@ Every level has three parts, which the game's level check insists on:
   * the cell block reached through that door: the first Passcode_Provider guards and the three code notes,
   * the grounds beyond the keypad door: the other guards and the exit.
 
+Each level also gets its mood (the time of day: morning for levels 1-2, day for 3-4, dusk for 5-6 and night
+from level 7 on) and its props: every cell is furnished (a bunk along one divider, a toilet and a sink at
+the back), every floodlight stands on a pole just outside the fence, and the tables, lockers, desks, carts,
+beds and towers of the rooms and yards are props of their kind; a prop's box blocks walking like a crate's.
+
 Run it from anywhere: tools/make_levels.py. It writes a file only when its text changes. The game checks
 every level when it loads it (LevelValidator); the Content tests run that check on every shipped level and
 print an ASCII map of a level that fails.
@@ -60,6 +65,8 @@ class Level:
         self.floors, self.walls, self.crates = [], [], []
         self.guards, self.settings, self.cameras = [], [], []
         self.notes, self.health, self.prisoners, self.dogs, self.cars, self.lights = [], [], [], [], [], []
+        self.props = []
+        self.mood = "Morning" if number <= 2 else "Day" if number <= 4 else "Dusk" if number <= 6 else "Night"
         self.helicopter = None
         self.cell_door = self.keypad_door = self.exit = None
         self.jail = self.start = self.pick_trigger = self.keypad_trigger = None
@@ -98,8 +105,28 @@ class Level:
         self.wall(x1, z0, x1, z1, kind, e)
         self.wall(x0, z0, x0, z1, kind, w)
 
-    def crate(self, x, z, sx=1.2, sz=1.2, h=1.2, yaw=0.0):
-        self.crates.append({"Center": p3(x, h / 2, z), "Size": p3(sx, h, sz), "Yaw": r(yaw)})
+    def crate(self, x, z, sx=1.2, sz=1.2, h=1.2, yaw=0.0, kind=None):
+        """A crate, or with a kind a prop filling the same box (a table, lockers, a tower...)."""
+        if kind:
+            self.prop(kind, x, z, sx, sz, h, yaw)
+        else:
+            self.crates.append({"Center": p3(x, h / 2, z), "Size": p3(sx, h, sz), "Yaw": r(yaw)})
+
+    def prop(self, kind, x, z, sx, sz, h, yaw=0.0):
+        """A prop whose box is sx x h x sz along its own axes (its front faces its own +z)."""
+        self.props.append({"Kind": kind, "Center": p3(x, h / 2, z), "Size": p3(sx, h, sz), "Yaw": r(yaw)})
+
+    def furnish(self, at, u0, front, side):
+        """A cell's bunk along its first divider, the toilet in the far back corner, the sink beside it."""
+        fx, fz = DIRS[front]
+        ux, uz = side
+        facing = yaw_of(fx, fz)
+        bx, bz = at(u0 + 0.545, 1.12)
+        self.prop("Bunk", bx, bz, 0.75, 1.9, 0.55, facing)
+        tx, tz = at(u0 + 2.59, 0.46)
+        self.prop("Toilet", tx, tz, 0.48, 0.58, 0.8, facing)
+        sx, sz = at(u0 + 2.6, 1.25)
+        self.prop("Sink", sx, sz, 0.44, 0.42, 0.9, yaw_of(-ux, -uz))
 
     def crates_row(self, x, z, count, dx=0.0, dz=0.0, size=1.2, h=1.2):
         for i in range(count):
@@ -135,6 +162,8 @@ class Level:
             self.jail = [p3(cx, 0, cz), p3(dx + fx * 1.3, 0, dz + fz * 1.3)]
             self.pick_trigger = p3(dx - fx * 0.6, 0, dz - fz * 0.6)
         self.wall(*at(0, CELL), *at(length, CELL), "Bars", gaps)
+        for i in range(count):
+            self.furnish(at, CELL * i, front, (ux, uz))
         for index, pose in (prisoners or {}).items():
             cx, cz = at(CELL * index + CELL / 2 + 0.3, CELL / 2 - 0.3)
             self.prisoners.append({"Position": p3(cx, 0, cz), "Yaw": yaw_of(fx, fz), "Pose": pose})
@@ -192,6 +221,10 @@ class Level:
     def light(self, kind, x, z, y=2.8, face="N", reach=10.0):
         yaw = yaw_of(*DIRS[face]) if isinstance(face, str) else r(face)
         self.lights.append({"Kind": kind, "Position": p3(x, y, z), "Yaw": yaw, "Range": reach})
+        if kind == "Floodlight":
+            # its pole stands 1.5 behind the lamp (outside the fence corner), the arm reaching to it
+            a = math.radians(yaw)
+            self.prop("FloodlightPole", x - math.sin(a) * 1.5, z - math.cos(a) * 1.5, 0.3, 0.3, y + 0.3, yaw)
 
     def lamps(self, points, y=2.8, reach=8.0):
         for x, z in points:
@@ -205,7 +238,7 @@ class Level:
             "Floors": self.floors, "Walls": self.walls, "CellDoor": self.cell_door, "KeypadDoor": self.keypad_door,
             "Crates": self.crates, "CodeNotes": self.notes, "HealthBoxes": self.health, "Prisoners": self.prisoners,
             "Dogs": self.dogs, "PoliceCars": self.cars, "Helicopter": self.helicopter, "Exit": self.exit,
-            "Lights": self.lights, "PinLock": PIN_LOCK,
+            "Lights": self.lights, "PinLock": PIN_LOCK, "Mood": self.mood, "Props": self.props,
         }
         if self.helicopter is None:
             del layout["Helicopter"]
@@ -1026,6 +1059,9 @@ def turn(L, S, mirror, swap):
     L.cell_door["Lock"] = pt(L.cell_door["Lock"])
     L.keypad_door["Keypad"] = pt(L.keypad_door["Keypad"])
     L.keypad_door["KeypadYaw"] = yaw(L.keypad_door["KeypadYaw"])
+    for d in L.props:  # a prop keeps its own size and turns: its front must still face the same way
+        d["Center"] = pt(d["Center"])
+        d["Yaw"] = yaw(d["Yaw"])
     for d in L.guards + L.notes + L.prisoners + L.dogs + L.cameras + L.lights:
         d["Position"] = pt(d["Position"])
         d["Yaw"] = yaw(d["Yaw"])

@@ -23,6 +23,8 @@ public sealed unsafe class BatchChunk : IDisposable
             Vertices = _builder.Vertices,
             Normals = _builder.Normals,
             Colors = _builder.Colors,
+            TexCoords = _builder.TexCoords,
+            Tangents = _builder.Masks,
             Indices = _builder.Indices,
         };
         fixed (Mesh* mesh = &_mesh) Raylib.UploadMesh(mesh, true);
@@ -41,6 +43,8 @@ public sealed unsafe class BatchChunk : IDisposable
         Raylib.UpdateMeshBuffer(_mesh, 0, _builder.Vertices, vertices * 3 * sizeof(float), 0);
         Raylib.UpdateMeshBuffer(_mesh, 2, _builder.Normals, vertices * 3 * sizeof(float), 0);
         Raylib.UpdateMeshBuffer(_mesh, 3, _builder.Colors, vertices * 4, 0);
+        Raylib.UpdateMeshBuffer(_mesh, 1, _builder.TexCoords, vertices * 2 * sizeof(float), 0);
+        Raylib.UpdateMeshBuffer(_mesh, 4, _builder.Masks, vertices * 4 * sizeof(float), 0);
         Raylib.UpdateMeshBuffer(_mesh, 6, _builder.Indices, _builder.IndexCount * sizeof(ushort), 0);
     }
 
@@ -60,6 +64,8 @@ public sealed unsafe class BatchChunk : IDisposable
         gpu.Vertices = null;
         gpu.Normals = null;
         gpu.Colors = null;
+        gpu.TexCoords = null;
+        gpu.Tangents = null;
         gpu.Indices = null;
         Raylib.UnloadMesh(gpu);
         _builder.Dispose();

@@ -10,4 +10,5 @@ public struct DrawItem
     public Matrix4x4 World;
     public GameColor Color;
     public bool Unlit;
+    public Batching.MeshLook Look;
 }

@@ -2,7 +2,7 @@ using System.Numerics;
 
 namespace Cellbreak.Desktop.Rendering;
 
-/// <summary>What every scene shader takes once per frame: the camera, the ambient, the sun and the fog (Raylib's frame).</summary>
+/// <summary>What every scene shader takes once per frame: the camera, the ambient, the sun, the fog and the finish (Raylib's frame).</summary>
 public struct FrameUniforms
 {
     public Vector3 ViewPosition;
@@ -11,4 +11,9 @@ public struct FrameUniforms
     public Vector3 SunColor;
     public Vector3 FogColor;
     public float FogDensity;
+    public Vector3 GradeGain;
+    public Vector3 GradeLift;
+    public float Contrast;
+    public float Vignette;
+    public Vector2 InverseScreen;
 }

@@ -11,6 +11,7 @@ public sealed unsafe class LitShader : IDisposable
 {
     private readonly int _viewPos, _ambient, _sunDirection, _sunColor;
     private readonly int _lightPosRange, _lightColorKind, _lightSpot, _fogColor, _fogDensity;
+    private readonly int _gradeGain, _gradeLift, _contrast, _vignette, _inverseScreen;
 
     /// <summary>A lit shader for exactly <paramref name="lights"/> point or spot lights, or with -1 the unlit one.</summary>
     public LitShader(int lights)
@@ -27,6 +28,11 @@ public sealed unsafe class LitShader : IDisposable
         _lightSpot = Raylib.GetShaderLocation(Shader, "lightSpot");
         _fogColor = Raylib.GetShaderLocation(Shader, "fogColor");
         _fogDensity = Raylib.GetShaderLocation(Shader, "fogDensity");
+        _gradeGain = Raylib.GetShaderLocation(Shader, "gradeGain");
+        _gradeLift = Raylib.GetShaderLocation(Shader, "gradeLift");
+        _contrast = Raylib.GetShaderLocation(Shader, "contrast");
+        _vignette = Raylib.GetShaderLocation(Shader, "vignette");
+        _inverseScreen = Raylib.GetShaderLocation(Shader, "invScreen");
     }
 
     /// <summary>The lights it takes; -1 for the unlit shader.</summary>
@@ -47,6 +53,12 @@ public sealed unsafe class LitShader : IDisposable
         SetVec3(_fogColor, frame.FogColor);
         float density = frame.FogDensity;
         if (_fogDensity >= 0) Raylib.SetShaderValue(Shader, _fogDensity, &density, ShaderUniformDataType.Float);
+        SetVec3(_gradeGain, frame.GradeGain);
+        SetVec3(_gradeLift, frame.GradeLift);
+        SetFloat(_contrast, frame.Contrast);
+        SetFloat(_vignette, frame.Vignette);
+        Vector2 inverse = frame.InverseScreen;
+        if (_inverseScreen >= 0) Raylib.SetShaderValue(Shader, _inverseScreen, &inverse, ShaderUniformDataType.Vec2);
     }
 
     /// <summary>Uploads the first <see cref="Lights"/> lights of the three parallel arrays (4 floats each).</summary>
@@ -61,6 +73,11 @@ public sealed unsafe class LitShader : IDisposable
     private void SetVec3(int location, Vector3 value)
     {
         if (location >= 0) Raylib.SetShaderValue(Shader, location, &value, ShaderUniformDataType.Vec3);
+    }
+
+    private void SetFloat(int location, float value)
+    {
+        if (location >= 0) Raylib.SetShaderValue(Shader, location, &value, ShaderUniformDataType.Float);
     }
 
     public void Dispose()

@@ -7,7 +7,11 @@ namespace Cellbreak.Desktop.Rendering;
 /// hemisphere ambient, one directional light and up to <see cref="MaxLights"/> point or spot lights with a
 /// smooth range falloff, per-pixel Lambert with a little Blinn specular, and exponential distance fog.
 /// Unlit shapes (a zero normal: view zones, beams, bulbs) take only their colour and the fog. Positions are
-/// in Raylib's frame.
+/// in Raylib's frame. Every pixel reads one texel of the small tiling detail texture (texture0), weighted
+/// per channel by the vertex's surface mask (a zero mask leaves the colour alone), and ends in the finish:
+/// the mood's colour grade, a gentle S-shaped tone curve and a slight vignette from the pixel's place on
+/// screen; a handful of operations instead of a separate full-screen pass, which a software rasteriser
+/// would pay for at every pixel again.
 /// A software rasteriser runs a fragment shader on a whole block of pixels at once and so executes both
 /// sides of every branch and every turn of a loop; what it skips is only work that is not there. So there
 /// is one lit shader per number of lights, each light written out in full with no loop, no branch and no
@@ -26,16 +30,23 @@ public static class LitShaderSource
         in vec3 vertexPosition;
         in vec3 vertexNormal;
         in vec4 vertexColor;
+        in vec2 vertexTexCoord;
+        in vec4 vertexTangent;
         uniform mat4 mvp;
         out vec3 fragPosition;
         out vec3 fragNormal;
         out vec4 fragColor;
+        out vec2 fragTexCoord;
+        out vec4 fragMask;
         void main()
         {
-            // The batches hold world positions already (the model matrix is the identity).
+            // The batches hold world positions already (the model matrix is the identity); the tangent slot
+            // carries the surface's detail mask.
             fragPosition = vertexPosition;
             fragNormal = vertexNormal;
             fragColor = vertexColor;
+            fragTexCoord = vertexTexCoord;
+            fragMask = vertexTangent;
             gl_Position = mvp * vec4(vertexPosition, 1.0);
         }
         """;
@@ -45,6 +56,14 @@ public static class LitShaderSource
         in vec3 fragPosition;
         in vec3 fragNormal;
         in vec4 fragColor;
+        in vec2 fragTexCoord;
+        in vec4 fragMask;
+        uniform sampler2D texture0;
+        uniform vec3 gradeGain;
+        uniform vec3 gradeLift;
+        uniform float contrast;
+        uniform float vignette;
+        uniform vec2 invScreen;
         uniform vec3 viewPos;
         uniform vec3 ambientColor;
         uniform vec3 sunDirection;
@@ -60,6 +79,22 @@ public static class LitShaderSource
             return x8 * x8 * x8;
         }
 
+        // The detail texel around its neutral grey: its weighted sum brightens or darkens the colour, its
+        // chain-link channel thins the alpha to wire and holes.
+        vec4 detail()
+        {
+            vec4 d = texture(texture0, fragTexCoord) - 0.5;
+            return vec4(1.0 + 2.0 * dot(d, fragMask), 0.0, 0.0, 1.0 + 2.0 * d.a * fragMask.a);
+        }
+
+        vec3 finish(vec3 c)
+        {
+            c = clamp(c * gradeGain + gradeLift, 0.0, 1.0);
+            c = mix(c, c * c * (3.0 - 2.0 * c), contrast);
+            vec2 q = gl_FragCoord.xy * invScreen - 0.5;
+            return c * (1.0 - vignette * dot(q, q) * 2.0);
+        }
+
         """;
 
     private const string LitMainStart = """
@@ -69,7 +104,8 @@ public static class LitShaderSource
             float toView2 = max(dot(toView, toView), 1e-8);
             float inverseViewDistance = inversesqrt(toView2);
             float viewDistance = toView2 * inverseViewDistance;
-            vec3 color = fragColor.rgb;
+            vec4 grain = detail();
+            vec3 color = fragColor.rgb * grain.x;
             // Unlit meshes (view zones, beams, bulbs) come with a zero normal.
             if (dot(fragNormal, fragNormal) > 1e-8)
             {
@@ -108,7 +144,7 @@ public static class LitShaderSource
                 color = color * diffuse + specular;
             }
             float fog = clamp(exp(-fogDensity * viewDistance), 0.0, 1.0);
-            finalColor = vec4(mix(fogColor, color, fog), fragColor.a);
+            finalColor = vec4(finish(mix(fogColor, color, fog)), clamp(fragColor.a * grain.w, 0.0, 1.0));
         }
         """;
 
@@ -120,7 +156,8 @@ public static class LitShaderSource
             float toView2 = max(dot(toView, toView), 1e-8);
             float viewDistance = toView2 * inversesqrt(toView2);
             float fog = clamp(exp(-fogDensity * viewDistance), 0.0, 1.0);
-            finalColor = vec4(mix(fogColor, fragColor.rgb, fog), fragColor.a);
+            vec4 grain = detail();
+            finalColor = vec4(finish(mix(fogColor, fragColor.rgb * grain.x, fog)), clamp(fragColor.a * grain.w, 0.0, 1.0));
         }
         """;
 

@@ -34,7 +34,11 @@ public sealed class MeshBatch : IDisposable
     }
 
     /// <summary>Adds a template (fitting the unit cube) under a game world matrix with its colour.</summary>
-    public void Add(MeshTemplate template, in Matrix4x4 gameMatrix, GameColor color, bool unlit)
+    public void Add(MeshTemplate template, in Matrix4x4 gameMatrix, GameColor color, bool unlit) =>
+        Add(template, gameMatrix, color, unlit, default);
+
+    /// <summary>Adds a template with its surface and baked shade.</summary>
+    public void Add(MeshTemplate template, in Matrix4x4 gameMatrix, GameColor color, bool unlit, in MeshLook look)
     {
         if (_chunks.Count == 0) _chunks.Add(new BatchChunk());
         if (!_chunks[_current].Builder.Fits(template))
@@ -42,7 +46,7 @@ public sealed class MeshBatch : IDisposable
             _current++;
             if (_current == _chunks.Count) _chunks.Add(new BatchChunk());
         }
-        _chunks[_current].Builder.Append(template, gameMatrix, color, unlit);
+        _chunks[_current].Builder.Append(template, gameMatrix, color, unlit, look);
         _bounds.Encapsulate(WorldBounds.OfUnitCube(gameMatrix));
         HasLit |= !unlit;
         MeshCount++;

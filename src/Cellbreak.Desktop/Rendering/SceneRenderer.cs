@@ -5,6 +5,7 @@ using Cellbreak.Platform.Core;
 using Cellbreak.Platform.Logging;
 using Cellbreak.Platform.Rendering;
 using Raylib_cs;
+using GameColor = Cellbreak.Platform.Rendering.Color;
 
 namespace Cellbreak.Desktop.Rendering;
 
@@ -35,6 +36,7 @@ public sealed unsafe class SceneRenderer : IDisposable
     private readonly BlobShadows _shadows;
     private readonly Effects.EffectsRenderer _effects;
     private Material _material;
+    private readonly Texture2D _surfaceTexture;
     private DrawItem[] _sorted = new DrawItem[32];
     private float[] _sortedDistance = new float[32];
     private int[] _order = new int[32];
@@ -47,6 +49,8 @@ public sealed unsafe class SceneRenderer : IDisposable
         _effects = new Effects.EffectsRenderer(log);
         _material = Raylib.LoadMaterialDefault();
         _material.Shader = _shaders.Unlit().Shader;
+        _surfaceTexture = SurfaceTexture.Load();
+        _material.Maps[(int)MaterialMapIndex.Albedo].Texture = _surfaceTexture;
         _shadows = new BlobShadows(_meshes.Disc);
     }
 
@@ -87,7 +91,7 @@ public sealed unsafe class SceneRenderer : IDisposable
             LastMeshCount = LastDrawCalls = LastStillCount = LastCellCount = LastCulledCount = 0;
             return;
         }
-        Raylib.ClearBackground(ColorConvert.ToRaylib(camera.background));
+        Raylib.ClearBackground(ColorConvert.ToRaylib(Graded(camera.background, world.Look)));
 
         var eye = camera.Object;
         Vector3 eyePosition = eye.Position;
@@ -106,7 +110,7 @@ public sealed unsafe class SceneRenderer : IDisposable
 
         Rlgl.SetClipPlanes(MathF.Max(camera.nearClip, 0.01f), MathF.Max(camera.farClip, camera.nearClip + 1f));
         Raylib.BeginMode3D(view);
-        BeginShaders(world.Look, view.Position);
+        BeginShaders(world.Look, view.Position, screenWidth, screenHeight);
 
         int calls = 0;
         Probe?.Invoke(RenderStage.Prepared);
@@ -179,7 +183,7 @@ public sealed unsafe class SceneRenderer : IDisposable
         for (int i = 0; i < _sortedCount; i++)
         {
             ref var item = ref _sorted[_order[i]];
-            _translucent.Add(item.Mesh, item.World, item.Color, item.Unlit);
+            _translucent.Add(item.Mesh, item.World, item.Color, item.Unlit, item.Look);
         }
         for (int i = 0; i < _sortedCount; i++) _sorted[i].Mesh = null!;
 
@@ -220,10 +224,10 @@ public sealed unsafe class SceneRenderer : IDisposable
                 Array.Resize(ref _order, _sorted.Length);
             }
             _sortedDistance[_sortedCount] = Vector3.DistanceSquared(unitToWorld.Translation, eyePosition);
-            _sorted[_sortedCount++] = new DrawItem { Mesh = mesh, World = world, Color = t.Color, Unlit = t.Unlit };
+            _sorted[_sortedCount++] = new DrawItem { Mesh = mesh, World = world, Color = t.Color, Unlit = t.Unlit, Look = t.Look };
             return;
         }
-        _moving.Add(mesh, world, t.Color, t.Unlit);
+        _moving.Add(mesh, world, t.Color, t.Unlit, t.Look);
         if (t.Shadowed) _shadows.Add(t.Renderer!.Object, unitToWorld);
     }
 
@@ -249,7 +253,13 @@ public sealed unsafe class SceneRenderer : IDisposable
         return _material;
     }
 
-    private void BeginShaders(SceneLook look, Vector3 viewPosition)
+    /// <summary>The sky takes the same grade as the scene (it is cleared, not shaded).</summary>
+    private static GameColor Graded(GameColor c, SceneLook look) => new(
+        Math.Clamp(c.r * look.gradeGain.r + look.gradeLift.r, 0f, 1f),
+        Math.Clamp(c.g * look.gradeGain.g + look.gradeLift.g, 0f, 1f),
+        Math.Clamp(c.b * look.gradeGain.b + look.gradeLift.b, 0f, 1f), c.a);
+
+    private void BeginShaders(SceneLook look, Vector3 viewPosition, int screenWidth, int screenHeight)
     {
         _shaders.BeginFrame(new FrameUniforms
         {
@@ -259,6 +269,11 @@ public sealed unsafe class SceneRenderer : IDisposable
             SunColor = _lights.SunColor,
             FogColor = new Vector3(look.fogColor.r, look.fogColor.g, look.fogColor.b),
             FogDensity = MathF.Max(look.fogDensity, 0f),
+            GradeGain = new Vector3(look.gradeGain.r, look.gradeGain.g, look.gradeGain.b),
+            GradeLift = new Vector3(look.gradeLift.r, look.gradeLift.g, look.gradeLift.b),
+            Contrast = Math.Clamp(look.contrast, 0f, 1f),
+            Vignette = Math.Clamp(look.vignette, 0f, 1f),
+            InverseScreen = new Vector2(1f / MathF.Max(screenWidth, 1), 1f / MathF.Max(screenHeight, 1)),
         });
     }
 
@@ -266,7 +281,10 @@ public sealed unsafe class SceneRenderer : IDisposable
     {
         var fallback = new Shader { Id = Rlgl.GetShaderIdDefault(), Locs = Rlgl.GetShaderLocsDefault() };
         _material.Shader = fallback;
+        // The material would unload its albedo texture: give it back raylib's own white one first.
+        _material.Maps[(int)MaterialMapIndex.Albedo].Texture = new Texture2D { Id = Rlgl.GetTextureIdDefault(), Width = 1, Height = 1, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
         Raylib.UnloadMaterial(_material);
+        Raylib.UnloadTexture(_surfaceTexture);
         _shaders.Dispose();
         _still.Dispose();
         _moving.Dispose();

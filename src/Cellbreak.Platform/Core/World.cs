@@ -491,6 +491,7 @@ public sealed class World
     internal void BeforeSceneLoad()
     {
         Prefs.Save();
+        Look.Reset();
         for (int i = _objects.Count - 1; i >= 0; i--)
         {
             if (i >= _objects.Count) continue;

@@ -19,6 +19,16 @@ public sealed class MeshRenderer : Component
     public bool unlit;
     public bool castsShadow = true;
 
+    /// <summary>The material's detail texture (world-space tiling); None: the plain colour.</summary>
+    public Surface surface;
+
+    /// <summary>
+    /// Ambient occlusion baked into the vertex colours: how much darker the mesh grows toward its bottom (local
+    /// -Y, a wall's foot) and toward its back (local -Z, a floor strip's edge against a wall), 0..1.
+    /// </summary>
+    public float baseShade;
+    public float backShade;
+
     public bool IsVisible => enabled && !IsDestroyed && Object.ActiveInHierarchy;
 
     /// <summary>This renderer's place in its world's <see cref="RenderRegistry"/>; -1 while it is not registered.</summary>

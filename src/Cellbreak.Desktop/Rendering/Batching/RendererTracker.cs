@@ -102,7 +102,10 @@ public sealed class RendererTracker
             && renderer.color == t.Color
             && renderer.shape == t.Shape
             && renderer.unlit == t.Unlit
-            && renderer.castsShadow == t.CastsShadow;
+            && renderer.castsShadow == t.CastsShadow
+            && renderer.surface == t.Look.Surface
+            && renderer.baseShade == t.Look.BaseShade
+            && renderer.backShade == t.Look.BackShade;
         t.Shown = true;
         if (same)
         {
@@ -114,6 +117,7 @@ public sealed class RendererTracker
         t.Shape = renderer.shape;
         t.Unlit = renderer.unlit;
         t.CastsShadow = renderer.castsShadow;
+        t.Look = MeshLook.Of(renderer);
         t.StillFrames = 0;
         return true;
     }

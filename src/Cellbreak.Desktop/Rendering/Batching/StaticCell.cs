@@ -41,7 +41,7 @@ public sealed class StaticCell : IDisposable
             ref readonly var t = ref tracked[slot];
             var template = meshes.Get(t.Shape, t.UnitToWorld, out var fit);
             if (!staging.Fits(template)) Flush(staging);
-            staging.Append(template, fit * t.UnitToWorld, t.Color, t.Unlit);
+            staging.Append(template, fit * t.UnitToWorld, t.Color, t.Unlit, t.Look);
             bounds.Encapsulate(WorldBounds.OfUnitCube(t.UnitToWorld));
             if (t.Shadowed) Casters.Add(slot);
         }

@@ -22,11 +22,15 @@ public sealed unsafe class StaticMesh : IDisposable
             Vertices = (float*)Raylib.MemAlloc((uint)(vertices * 3 * sizeof(float))),
             Normals = (float*)Raylib.MemAlloc((uint)(vertices * 3 * sizeof(float))),
             Colors = (byte*)Raylib.MemAlloc((uint)(vertices * 4)),
+            TexCoords = (float*)Raylib.MemAlloc((uint)(vertices * 2 * sizeof(float))),
+            Tangents = (float*)Raylib.MemAlloc((uint)(vertices * 4 * sizeof(float))),
             Indices = (ushort*)Raylib.MemAlloc((uint)(indices * sizeof(ushort))),
         };
         new ReadOnlySpan<float>(source.Vertices, vertices * 3).CopyTo(new Span<float>(_mesh.Vertices, vertices * 3));
         new ReadOnlySpan<float>(source.Normals, vertices * 3).CopyTo(new Span<float>(_mesh.Normals, vertices * 3));
         new ReadOnlySpan<byte>(source.Colors, vertices * 4).CopyTo(new Span<byte>(_mesh.Colors, vertices * 4));
+        new ReadOnlySpan<float>(source.TexCoords, vertices * 2).CopyTo(new Span<float>(_mesh.TexCoords, vertices * 2));
+        new ReadOnlySpan<float>(source.Masks, vertices * 4).CopyTo(new Span<float>(_mesh.Tangents, vertices * 4));
         new ReadOnlySpan<ushort>(source.Indices, indices).CopyTo(new Span<ushort>(_mesh.Indices, indices));
         fixed (Mesh* mesh = &_mesh) Raylib.UploadMesh(mesh, false);
 
@@ -34,6 +38,10 @@ public sealed unsafe class StaticMesh : IDisposable
         Raylib.MemFree(_mesh.Vertices);
         Raylib.MemFree(_mesh.Normals);
         Raylib.MemFree(_mesh.Colors);
+        Raylib.MemFree(_mesh.TexCoords);
+        Raylib.MemFree(_mesh.Tangents);
+        _mesh.TexCoords = null;
+        _mesh.Tangents = null;
         _mesh.Vertices = null;
         _mesh.Normals = null;
         _mesh.Colors = null;

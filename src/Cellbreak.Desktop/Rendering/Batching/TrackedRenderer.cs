@@ -14,6 +14,7 @@ public struct TrackedRenderer
     public Matrix4x4 UnitToWorld;
     public Color Color;
     public PrimitiveShape Shape;
+    public MeshLook Look;
     public bool Unlit, CastsShadow, Shown;
     public int StillFrames;
     public int Cell;

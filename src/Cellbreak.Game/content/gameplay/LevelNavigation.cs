@@ -6,7 +6,7 @@ using Cellbreak.Platform.Navigation;
 namespace Cellbreak.Content.Gameplay;
 
 /// <summary>
-/// The walkable grid of a layout: its floors, less every wall, bar front, fence, the keypad door and crate,
+/// The walkable grid of a layout: its floors, less every wall, bar front, fence, the keypad door, crate and prop,
 /// grown by the walkers' radius. Handed to the scene's navigation system, it is what keeps the player and the
 /// guards out of the walls. The cell door is not part of it: it carves the grid while it is closed (it opens
 /// once the lock is picked), which keeps the player inside its cell until then.
@@ -29,6 +29,7 @@ public static class LevelNavigation
         for (int i = 0; i < layout.Walls.Count; i++) Block(builder, layout.Walls[i].Center, layout.Walls[i].Size, layout.Walls[i].Yaw);
         Block(builder, layout.KeypadDoor.Center, layout.KeypadDoor.Size, layout.KeypadDoor.Yaw);
         for (int i = 0; i < layout.Crates.Count; i++) Block(builder, layout.Crates[i].Center, layout.Crates[i].Size, layout.Crates[i].Yaw);
+        for (int i = 0; i < layout.Props.Count; i++) Block(builder, layout.Props[i].Center, layout.Props[i].Size, layout.Props[i].Yaw);
         return builder.Build();
     }
 

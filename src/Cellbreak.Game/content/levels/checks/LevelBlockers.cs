@@ -1,11 +1,11 @@
 namespace Cellbreak.Content.Levels;
 
-/// <summary>Collects the static blockers of a layout: every wall, both doors and every crate.</summary>
+/// <summary>Collects the static blockers of a layout: every wall, both doors, every crate and every prop.</summary>
 public static class LevelBlockers
 {
     public static List<LevelBlocker> Of(LevelLayout layout)
     {
-        var blockers = new List<LevelBlocker>(layout.Walls.Count + layout.Crates.Count + 2);
+        var blockers = new List<LevelBlocker>(layout.Walls.Count + layout.Crates.Count + layout.Props.Count + 2);
         for (int i = 0; i < layout.Walls.Count; i++)
         {
             var wall = layout.Walls[i];
@@ -17,6 +17,11 @@ public static class LevelBlockers
         {
             var crate = layout.Crates[i];
             blockers.Add(new LevelBlocker($"crate {i}", crate.Center, crate.Size, crate.Yaw));
+        }
+        for (int i = 0; i < layout.Props.Count; i++)
+        {
+            var prop = layout.Props[i];
+            blockers.Add(new LevelBlocker($"prop {i} ({prop.Kind})", prop.Center, prop.Size, prop.Yaw));
         }
         return blockers;
     }

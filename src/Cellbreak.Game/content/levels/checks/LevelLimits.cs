@@ -20,6 +20,7 @@ public static class LevelLimits
     public const int MaxPoliceCars = 8;
     public const int MaxPrisoners = 64;
     public const int MaxHealthBoxes = 64;
+    public const int MaxProps = 512;
 
     /// <summary>Patrol routes: walking guards and dogs with a route together.</summary>
     public const int MaxRoutes = 64;
@@ -47,6 +48,7 @@ public static class LevelLimits
         within &= Count("police cars", layout.PoliceCars.Count, MaxPoliceCars, check);
         within &= Count("prisoners", layout.Prisoners.Count, MaxPrisoners, check);
         within &= Count("health boxes", layout.HealthBoxes.Count, MaxHealthBoxes, check);
+        within &= Count("props", layout.Props.Count, MaxProps, check);
         within &= Count("code notes", layout.CodeNotes.Count, MaxFixedList, check);
         within &= Count("pin-lock tumblers", layout.PinLock.Tumblers.Count, MaxFixedList, check);
         if (!within) return false; // the lists below may be huge too; one look at the counts is enough

@@ -49,6 +49,8 @@ public static class LevelPreview
         map.FillRect(layout.Exit.MinX, layout.Exit.MinZ, layout.Exit.MaxX, layout.Exit.MaxZ, 'E');
         for (int i = 0; i < layout.Crates.Count; i++)
             map.FillBox(new LevelBlocker("", layout.Crates[i].Center, layout.Crates[i].Size, layout.Crates[i].Yaw), 'C');
+        for (int i = 0; i < layout.Props.Count; i++)
+            map.FillBox(new LevelBlocker("", layout.Props[i].Center, layout.Props[i].Size, layout.Props[i].Yaw), 'P');
         for (int i = 0; i < layout.Walls.Count; i++)
         {
             var wall = layout.Walls[i];

@@ -43,6 +43,7 @@ public static class LevelValidator
     {
         var check = new LevelCheck();
         if (!LevelLimits.Within(level, check)) return check; // too big to look at further, let alone build
+        if (!LevelNullEntries.None(level, check)) return check;
         CheckEntry(level, check);
         CheckLayoutShape(level.Layout, check);
         if (!check.IsValid) return check; // the spatial checks rely on sane counts and shapes
@@ -93,6 +94,7 @@ public static class LevelValidator
         }
         for (int i = 0; i < layout.Walls.Count; i++) CheckSize($"wall {i}", layout.Walls[i].Size, check);
         for (int i = 0; i < layout.Crates.Count; i++) CheckSize($"crate {i}", layout.Crates[i].Size, check);
+        for (int i = 0; i < layout.Props.Count; i++) CheckSize($"prop {i} ({layout.Props[i].Kind})", layout.Props[i].Size, check);
         CheckSize("cell door", layout.CellDoor.Size, check);
         CheckSize("keypad door", layout.KeypadDoor.Size, check);
         if (!(layout.Exit.MaxX > layout.Exit.MinX) || !(layout.Exit.MaxZ > layout.Exit.MinZ)) check.Error("the exit area has no area");

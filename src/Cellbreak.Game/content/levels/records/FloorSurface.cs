@@ -6,4 +6,6 @@ public enum FloorSurface
     Concrete,
     Grass,
     Asphalt,
+    Tiles,
+    Gravel,
 }

@@ -45,6 +45,12 @@ public sealed class LevelLayout
 
     public IReadOnlyList<LightPlacement> Lights { get; init; } = [];
 
+    /// <summary>The time of day and the light it brings (a file without one plays in the day).</summary>
+    public LevelMood Mood { get; init; } = LevelMood.Day;
+
+    /// <summary>The furniture and fittings that make the place a prison; each blocks walking like a crate.</summary>
+    public IReadOnlyList<PropPlacement> Props { get; init; } = [];
+
     /// <summary>The pin-lock view of the cell door.</summary>
     public required PinLockView PinLock { get; init; }
 }

@@ -33,6 +33,10 @@ public sealed class LevelCatalogueTests : IDisposable
         { "helicopter without a police car", "needs a police car" },
         { "zero lock time", "Door_LockPick_Time must be above 0" },
         { "floor miles wide", "more than 400 x 400" },
+        { "a null wall", "Layout.Walls[3] is null" },
+        { "a null prop", "Layout.Props[0] is null" },
+        { "a prop on a guard route", "prop" },
+        { "an unknown prop", "Kind" },
     };
 
     [Theory]
@@ -174,6 +178,13 @@ public sealed class LevelCatalogueTests : IDisposable
                 break;
             case "zero lock time": level["Door_LockPick_Time"] = 0; break;
             case "floor miles wide": layout["Floors"]![0]!["MaxX"] = 5000; break;
+            case "a null wall": layout["Walls"]![3] = null; break;
+            case "a null prop": layout["Props"]![0] = null; break;
+            case "a prop on a guard route":
+                // a laundry cart dropped halfway along the corridor guard's beat
+                layout["Props"]!.AsArray().Add(JsonNode.Parse("{\"Kind\": \"LaundryCart\", \"Center\": [5, 0.45, 10], \"Size\": [1, 0.9, 0.7]}"));
+                break;
+            case "an unknown prop": layout["Props"]![0]!["Kind"] = "Piano"; break;
             default: throw new ArgumentException(fault);
         }
         return level.ToJsonString();
