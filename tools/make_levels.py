@@ -265,9 +265,10 @@ class Level:
 # ======================================================================================================
 def level01():
     L = Level(1, timer=240, lock_time=60, not_alert=1, provider=2)
-    L.floor(0, 0, 18, 16)
+    L.floor(0, 0, 18, 7)
+    L.floor(0, 7, 18, 16, "Tiles")             # guard room and storeroom
     L.floor(18, 0, 30, 30, "Grass")
-    L.floor(0, 16, 18, 30, "Grass")
+    L.floor(0, 16, 18, 30, "Gravel")
     # outside: concrete round the block, fence round the yard
     L.wall(0, 0, 18, 0)
     L.wall(0, 0, 0, 16)
@@ -281,7 +282,7 @@ def level01():
     L.wall(18, 0, 18, 16, gaps=[L.keypad(18, 5, "W")])
     L.wall(0, 7, 18, 7, gaps=[(3, 5), (12, 14)])
     L.wall(9, 7, 9, 16)
-    L.crate(4.5, 12, 2.2, 1.2, 0.8)            # guard-room table
+    L.crate(4.5, 12, 2.2, 1.2, 0.8, kind="MonitorDesk") # guard-room table
     L.crate(1.2, 15, 1.2, 1.2)
     L.crate(16.6, 15, 1.6, 1.6)                # storeroom
     L.crate(16.6, 13.2, 1.6, 1.6)
@@ -373,7 +374,9 @@ def level02():
 # ======================================================================================================
 def level03():
     L = Level(3, timer=360, lock_time=50, not_alert=2, provider=4)
-    L.floor(0, 0, 24, 36)
+    L.floor(0, 0, 24, 7)
+    L.floor(0, 7, 7, 36)
+    L.floor(7, 7, 24, 36, "Tiles")             # showers, guard room, canteen, workshop
     L.floor(24, 0, 42, 36, "Grass")
     L.wall(0, 0, 24, 0)
     L.wall(0, 0, 0, 36)
@@ -395,8 +398,8 @@ def level03():
     L.wall(9.5, 10.5, 9.5, 14.5)               # shower stalls
     L.wall(12.5, 10.5, 12.5, 14.5)
     for x in (11, 15.5, 20):
-        L.crate(x, 20.5, 2.4, 1.0, 0.8)         # canteen tables
-    L.crate(22.4, 8.6, 1.4, 1.4)                # guard-room lockers
+        L.crate(x, 20.5, 2.4, 1.0, 0.8, kind="MessTable") # canteen tables
+    L.crate(22.4, 8.6, 1.4, 1.4, kind="Lockers") # guard-room lockers
     L.crate(16.6, 15.4, 1.4, 1.4)
     for x, z in [(2, 34), (3.4, 34), (10, 28), (10, 29.4), (18, 33), (21, 28.5)]:
         L.crate(x, z, 1.4, 1.4)                 # workshop
@@ -457,21 +460,21 @@ def level04():
     L.wall(14, 12, 30, 12, gaps=[(20, 22)])
     for z in (4, 6, 8, 10):
         L.crate(1.0, z, 1.2, 1.2, 1.1)          # washing machines
-    L.crate(7, 12, 3.0, 1.2, 0.9)               # folding table
+    L.crate(7, 12, 3.0, 1.2, 0.9, kind="LaundryCart") # folding table
     L.crate(12.6, 3, 1.2, 1.2)
     L.crate(6, 20.5, 1.2, 1.2)
     L.crate(22, 18, 6.0, 1.2, 1.0)              # kitchen counter
     L.crate(28.8, 22.8, 1.2, 1.2, 1.8)
-    L.crate(15.2, 1.2, 1.2, 1.2, 2.0)           # guard-room lockers
+    L.crate(15.2, 1.2, 1.2, 1.2, 2.0, kind="Lockers") # guard-room lockers
     L.crate(15.2, 2.6, 1.2, 1.2, 2.0)
-    L.crate(22, 4, 2.0, 1.0, 0.8)               # desk
+    L.crate(22, 4, 2.0, 1.0, 0.8, kind="MonitorDesk") # desk
     L.crate(28.8, 10.8, 1.2, 1.2, 1.8)
     for x in (8, 14):
-        L.crate(x, 38, 2.4, 1.0, 0.8)           # recreation tables
+        L.crate(x, 38, 2.4, 1.0, 0.8, kind="MessTable") # recreation tables
     L.crate(22, 38, 2.0, 1.2, 0.9)
     # the kennel yard
     L.crate(40, 8, 2.0, 2.0, 1.2)               # kennel
-    L.crate(40, 24, 2.0, 2.0, 3.0)              # watch tower
+    L.crate(40, 24, 2.0, 2.0, 3.0, kind="Watchtower") # watch tower
     L.crate(34.2, 17, 1.4, 1.4)
     L.crate(34.2, 18.4, 1.4, 1.4)
     L.wall(44, 30, 44, 34)
@@ -526,7 +529,7 @@ def level05():
     L.cell_row(0, 3, 8, "E", player=3, prisoners={1: "Laying", 6: "Sitting"}, back=False)
     L.wall(0, 30, 3, 30)
     L.wall(27, 3, 27, 27, gaps=[(6, 8), (20, 22)])
-    L.crate(15, 15, 3.0, 3.0, 1.0)              # warders' desk
+    L.crate(15, 15, 3.0, 3.0, 1.0, kind="MonitorDesk") # warders' desk
     for x, z in [(9, 9), (21, 9), (9, 21), (21, 21)]:
         L.crate(x, z, 0.8, 0.8, 3.0)            # pillars
     L.crate(15, 7, 3.0, 0.8, 0.5)               # benches
@@ -549,7 +552,7 @@ def level05():
     L.crate(33, 44, 1.4, 1.4)
     L.crate(34.4, 44, 1.4, 1.4)
     # the outer yard
-    L.crate(47, 24, 2.0, 2.0, 3.0)              # watch tower
+    L.crate(47, 24, 2.0, 2.0, 3.0, kind="Watchtower") # watch tower
     L.crate(44, 8, 1.4, 1.4)
     L.crate(45.4, 8, 1.4, 1.4)
     L.wall(50, 30, 54, 30)
@@ -591,7 +594,8 @@ def level05():
 # ======================================================================================================
 def level06():
     L = Level(6, timer=480, lock_time=40, not_alert=2, provider=7)
-    L.floor(0, 34, 40, 50)
+    L.floor(0, 43, 40, 50)
+    L.floor(0, 34, 40, 43, "Tiles")            # dining and guard rooms
     L.floor(0, 0, 40, 34, "Grass")
     L.floor(40, 0, 60, 50, "Asphalt")
     L.wall(0, 50, 40, 50)
@@ -608,7 +612,7 @@ def level06():
     L.wall(20, 34, 20, 43)
     L.wall(0, 34, 40, 34, gaps=[(8, 10), (30, 32)])
     for x in (6, 13):
-        L.crate(x, 38.5, 3.0, 1.0, 0.8)         # dining tables
+        L.crate(x, 38.5, 3.0, 1.0, 0.8, kind="MessTable") # dining tables
     L.crate(23, 41.8, 1.2, 1.2, 1.8)            # guard room
     L.crate(28, 38.5, 2.0, 1.0, 0.8)
     L.crate(38.8, 35.2, 1.2, 1.2, 1.8)
@@ -685,8 +689,8 @@ def level07():
     L.wall(0, 7, 30, 7, gaps=[(4, 6), (15, 17), (24, 26)])
     L.wall(12, 7, 12, 24)
     L.wall(20, 7, 20, 24)
-    L.crate(6, 15, 2.4, 1.2, 0.8)               # guard-room table
-    L.crate(1, 22.8, 1.2, 1.2, 2.0)             # lockers
+    L.crate(6, 15, 2.4, 1.2, 0.8, kind="MonitorDesk") # guard-room table
+    L.crate(1, 22.8, 1.2, 1.2, 2.0, kind="Lockers") # lockers
     L.crate(2.4, 22.8, 1.2, 1.2, 2.0)
     L.wall(14.5, 19, 14.5, 24)                  # shower stalls
     L.wall(17.5, 19, 17.5, 24)
@@ -698,7 +702,7 @@ def level07():
     L.wall(0, 60, 40, 60, "Fence")
     L.wall(30, 0, 40, 0, "Fence")
     L.wall(40, 0, 40, 60, gaps=[L.keypad(40, 44, "W")])
-    L.crate(20, 42, 2.0, 2.0, 4.0)              # watch tower
+    L.crate(20, 42, 2.0, 2.0, 4.0, kind="Watchtower") # watch tower
     L.crate(14, 46, 3.0, 2.0, 2.6)              # shed
     L.crate(26, 38, 1.4, 1.4)
     L.crate(27.4, 38, 1.4, 1.4)
@@ -708,7 +712,7 @@ def level07():
     L.wall(40, 0, 66, 0, "Fence")
     L.wall(66, 0, 66, 60, "Fence")
     L.wall(40, 60, 66, 60, "Fence")
-    L.crate(54, 30, 2.0, 2.0, 4.0)              # watch tower
+    L.crate(54, 30, 2.0, 2.0, 4.0, kind="Watchtower") # watch tower
     L.wall(52, 12, 58, 12)
     L.wall(57, 40, 57, 46)
     L.crate(48, 46, 1.4, 1.4)
@@ -769,16 +773,16 @@ def level08():
     L.cell_row(8, 14, 10, "N", prisoners={1: "Sitting", 4: "Laying", 5: "Sitting", 9: "Laying"}, first=False, last=False)
     L.room(12, 21, 34, 33, n=[(15, 17), (29, 31)], s=[(15, 17), (29, 31)], e=[(26, 28)], w=[(26, 28)])
     L.wall(23, 21, 23, 33, gaps=[(26, 28)])
-    L.crate(17, 27, 2.4, 1.2, 0.8)              # guard-room table
+    L.crate(17, 27, 2.4, 1.2, 0.8, kind="MonitorDesk") # guard-room table
     L.crate(12.9, 22, 1.2, 1.2, 2.0)
-    L.crate(28.5, 25, 3.0, 1.0, 0.8)            # mess tables
+    L.crate(28.5, 25, 3.0, 1.0, 0.8, kind="MessTable") # mess tables
     L.crate(28.5, 29.5, 3.0, 1.0, 0.8)
     # the grounds inside the inner wall
     L.wall(0, 0, 70, 0, "Fence")
     L.wall(0, 0, 0, 52, "Fence")
     L.wall(70, 0, 70, 52, "Fence")
     L.wall(0, 52, 70, 52, gaps=[L.keypad(50, 52, "S")])
-    L.crate(54, 25, 2.0, 2.0, 4.0)              # watch tower
+    L.crate(54, 25, 2.0, 2.0, 4.0, kind="Watchtower") # watch tower
     L.crate(51, 33.5, 3.0, 2.0, 2.6)            # shed
     L.crate(58, 14, 1.4, 1.4)
     L.crate(58, 15.4, 1.4, 1.4)
@@ -858,7 +862,8 @@ def fortress(number, f):
     L.floor(4, 8, 12, B - 2, "Asphalt")
     L.floor(12, 8, 20, B - 10, "Grass")
     L.floor(20, 8, 56, 10, "Grass")
-    L.floor(20, 10, 56, 36)
+    L.floor(20, 10, 56, 20)
+    L.floor(20, 20, 56, 36, "Tiles")           # guard room, canteen, infirmary
     L.floor(20, 36, 56, B - 10, "Grass")
     L.floor(56, 8, E, B - 10, "Grass")
     L.floor(12, B - 10, E, B - 2, "Asphalt")
@@ -868,11 +873,11 @@ def fortress(number, f):
     if f.cars > 1:
         L.floor(0, B, S, B + 6, "Asphalt")
         L.floor(0, B + 6, 6, S - 6, "Asphalt")
-        L.floor(6, B + 6, S - 6, S - 6, "Grass")
+        L.floor(6, B + 6, S - 6, S - 6, "Gravel" if f.outer == "depot" else "Grass")
         L.floor(S - 6, B + 6, S, S - 6, "Asphalt")
         L.floor(0, S - 6, S, S, "Asphalt")
     else:
-        L.floor(0, B, S, S, "Grass")
+        L.floor(0, B, S, S, "Gravel" if f.outer == "depot" else "Grass")
 
     # the cell house: two rows of ten cells on the corridor z 13..17, rooms north of them
     L.wall(20, 10, 56, 10)
@@ -885,14 +890,14 @@ def fortress(number, f):
     L.wall(53, 20, 56, 20, gaps=[(53.6, 55.4)])
     L.wall(32, 20, 32, 36, gaps=[(26, 28)])
     L.wall(44, 20, 44, 36, gaps=[(30, 32)])
-    L.crate(26, 28, 2.4, 1.2, 0.8)              # guard-room table
-    L.crate(21, 34.8, 1.2, 1.2, 2.0)            # lockers
+    L.crate(26, 28, 2.4, 1.2, 0.8, kind="MonitorDesk") # guard-room table
+    L.crate(21, 34.8, 1.2, 1.2, 2.0, kind="Lockers") # lockers
     L.crate(22.4, 34.8, 1.2, 1.2, 2.0)
     L.crate(31, 21.2, 1.2, 1.2, 1.8)
     for x, z in [(36, 25), (40, 25), (36, 30.5), (40, 30.5)]:
-        L.crate(x, z, 2.4, 1.0, 0.8)            # canteen tables
+        L.crate(x, z, 2.4, 1.0, 0.8, kind="MessTable") # canteen tables
     for x in (47, 51):
-        L.crate(x, 34.6, 1.0, 2.0, 0.6)         # infirmary beds
+        L.crate(x, 34.6, 1.0, 2.0, 0.6, kind="Bunk") # infirmary beds
     L.crate(55, 30, 1.0, 2.0, 0.6)
 
     # the inner grounds
@@ -900,8 +905,8 @@ def fortress(number, f):
     L.wall(0, 0, 0, B, "Fence")
     L.wall(S, 0, S, B, "Fence")
     L.wall(0, B, S, B, gaps=[L.keypad(kx, B, "S")])
-    L.crate(14, 24, 2.0, 2.0, 4.0)              # west watch tower
-    L.crate(E - 4, 24, 2.0, 2.0, 4.0)           # east watch tower
+    L.crate(14, 24, 2.0, 2.0, 4.0, kind="Watchtower") # west watch tower
+    L.crate(E - 4, 24, 2.0, 2.0, 4.0, kind="Watchtower") # east watch tower
     L.crate(61.5, 31, 3.0, 2.0, 2.6)            # shed
     L.crate(63, 16, 1.4, 1.4)
     L.crate(64.4, 16, 1.4, 1.4)
@@ -920,7 +925,7 @@ def fortress(number, f):
     zb0, zb1 = B + road + 2.5, S - road - 3
     xb0, xb1 = road + 2.5, S - road - 3
     third = S / 3
-    L.crate(xb0 + 13, (zb0 + zb1) / 2, 2.0, 2.0, 4.0)        # tower
+    L.crate(xb0 + 13, (zb0 + zb1) / 2, 2.0, 2.0, 4.0, kind="Watchtower") # tower
     L.crate(kx - 3.5, zb0 + 3, 1.4, 1.4)
     L.crate(kx - 2.1, zb0 + 3, 1.4, 1.4)
     hut = ((2 * third + 2 + xb1 - 4) / 2, (zb0 + zb1 - 8) / 2)

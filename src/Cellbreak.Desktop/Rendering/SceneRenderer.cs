@@ -91,7 +91,7 @@ public sealed unsafe class SceneRenderer : IDisposable
             LastMeshCount = LastDrawCalls = LastStillCount = LastCellCount = LastCulledCount = 0;
             return;
         }
-        Raylib.ClearBackground(ColorConvert.ToRaylib(Graded(camera.background, world.Look)));
+        Raylib.ClearBackground(ColorConvert.ToRaylib(Graded(world.Look.sky.a > 0f ? world.Look.sky : camera.background, world.Look)));
 
         var eye = camera.Object;
         Vector3 eyePosition = eye.Position;

@@ -71,6 +71,8 @@ public static class GameplayScene
         var player = PlayerFactory.Create(world, start, Rotations.YawOf(start - level.LockPickUp_Door), hud.StealthBar);
         var camera = CameraRigFactory.Create(world, player, hud.Canvas.Object);
         CameraWallGuard.Of(world).Watch(camera.FindDescendant(CameraRigFactory.CameraName) ?? camera, player);
+        OpeningFlyover.Create(world, layout, player);
+        YardVisit.Create(gameplay, layout);
         player.GetComponent<Player_Controller>()!.Cam = camera;
         player.GetComponent<Player_BehaviourController>()!.Controller_UI = hud.Controls;
         // The distance label is part of the play HUD: it goes away with it under the pause and result views.

@@ -7,6 +7,9 @@ public sealed class SceneLook
     public Color fogColor = new(0.55f, 0.6f, 0.66f);
     public float fogDensity = 0.012f;
 
+    /// <summary>The sky behind everything; fully transparent (the default) leaves the camera's own background.</summary>
+    public Color sky = Color.Clear;
+
     /// <summary>The colour grade of the final image: each channel times <see cref="gradeGain"/> plus <see cref="gradeLift"/>.</summary>
     public Color gradeGain = Color.White;
     public Color gradeLift = Color.Black;
@@ -22,6 +25,7 @@ public sealed class SceneLook
         ambient = plain.ambient;
         fogColor = plain.fogColor;
         fogDensity = plain.fogDensity;
+        sky = plain.sky;
         gradeGain = plain.gradeGain;
         gradeLift = plain.gradeLift;
         contrast = plain.contrast;

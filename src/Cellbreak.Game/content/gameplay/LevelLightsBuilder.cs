@@ -8,9 +8,10 @@ using static Cellbreak.Content.Gameplay.SceneParts;
 namespace Cellbreak.Content.Gameplay;
 
 /// <summary>
-/// The level's look and lights: a grey ambient with a light fog, a low hazy sun, warm ceiling lamps over the
-/// cell blocks, cold floodlights over the yards, and red alarm lights that stay dark until the alarm sounds.
-/// Only the two lamps or floodlights nearest the camera are lit at a time (<see cref="LightBudget"/>).
+/// The level's look and lights, by its mood (<see cref="LevelMoods"/>): the sun or moon, the sky, fog and colour
+/// grade, warm ceiling lamps over the cell blocks, cold floodlights over the yards, and red alarm lights that
+/// stay dark until the alarm sounds. Only the lamps or floodlights nearest the camera are lit at a time
+/// (<see cref="LightBudget"/>); the strong ones carry drifting dust (<see cref="DustMotes"/>).
 /// </summary>
 public static class LevelLightsBuilder
 {
@@ -22,36 +23,40 @@ public static class LevelLightsBuilder
 
     public static void Build(World world, SceneObject root, LevelLayout layout)
     {
-        world.Look.ambient = LevelPalette.Ambient;
-        world.Look.fogColor = LevelPalette.Fog;
-        world.Look.fogDensity = 0.016f;
+        var mood = LevelMoods.For(layout.Mood);
+        mood.Apply(world.Look);
 
         var sun = world.CreateObject("Sun", root);
-        sun.Rotation = Rotations.Euler(55f, 30f, 0f);
+        sun.Rotation = Rotations.Euler(mood.SunPitch, mood.SunYaw, 0f);
         var sunLight = sun.AddComponent<SceneLight>();
         sunLight.kind = LightKind.Directional;
-        sunLight.color = new Color(1f, 0.96f, 0.9f);
-        sunLight.intensity = 0.7f;
+        sunLight.color = mood.SunColor;
+        sunLight.intensity = mood.SunIntensity;
 
         var budgeted = new List<SceneLight>(layout.Lights.Count);
         for (int i = 0; i < layout.Lights.Count; i++)
         {
-            var light = Light(root, layout.Lights[i]);
+            var light = Light(root, layout.Lights[i], mood);
             if (layout.Lights[i].Kind != LevelLightKind.Alarm) budgeted.Add(light);
         }
-        root.AddComponent<LightBudget>().lights = budgeted.ToArray();
+        var budget = root.AddComponent<LightBudget>();
+        budget.lights = budgeted.ToArray();
+        budget.count = mood.LitLights;
     }
 
-    private static SceneLight Light(SceneObject root, LightPlacement placement)
+    private static SceneLight Light(SceneObject root, LightPlacement placement, MoodLight mood)
     {
         switch (placement.Kind)
         {
             case LevelLightKind.Lamp:
             {
-                var o = Point(root, "Ceiling Lamp", placement, new Color(1f, 0.9f, 0.72f), 1.4f);
-                o.GetComponent<SceneLight>()!.range = MathF.Min(placement.Range, LampReach);
+                var o = Point(root, "Ceiling Lamp", placement, mood.LampColor, mood.LampIntensity);
+                var lamp = o.GetComponent<SceneLight>()!;
+                lamp.range = MathF.Min(placement.Range, LampReach);
+                Mesh(o, "Lamp housing", PrimitiveShape.Box, new Vector3(0f, 0.05f, 0f), new Vector3(0.8f, 0.06f, 0.2f), LevelPalette.FencePost);
                 Glow(o, "Lamp tube", PrimitiveShape.Box, Vector3.Zero, new Vector3(0.7f, 0.05f, 0.12f), LevelPalette.LampGlow);
-                return o.GetComponent<SceneLight>()!;
+                DustMotes.Attach(o, lamp, 1.2f, 2.4f);
+                return lamp;
             }
             case LevelLightKind.Alarm:
             {
@@ -67,11 +72,13 @@ public static class LevelLightsBuilder
                 o.Rotation = Rotations.Euler(50f, placement.Yaw, 0f);
                 var light = o.AddComponent<SceneLight>();
                 light.kind = LightKind.Spot;
-                light.color = new Color(0.85f, 0.9f, 1f);
-                light.intensity = 1.6f;
+                light.color = mood.FloodColor;
+                light.intensity = mood.FloodIntensity;
                 light.range = placement.Range;
                 light.spotAngle = 80f;
+                Mesh(o, "Floodlight housing", PrimitiveShape.Box, new Vector3(0f, 0f, -0.12f), new Vector3(0.62f, 0.42f, 0.22f), LevelPalette.FencePost);
                 Glow(o, "Floodlight lens", PrimitiveShape.Box, Vector3.Zero, new Vector3(0.5f, 0.3f, 0.1f), LevelPalette.LampGlow);
+                DustMotes.Attach(o, light, 2.5f, 5f);
                 return light;
             }
         }
