@@ -5,7 +5,7 @@ namespace Cellbreak.Desktop.Rendering;
 /// <summary>
 /// GLSL 330 of the scene shaders, for batches of meshes already in world space with a colour per vertex:
 /// hemisphere ambient, one directional light and up to <see cref="MaxLights"/> point or spot lights with a
-/// smooth range falloff, per-pixel Lambert with a little Blinn specular, and exponential distance fog.
+/// smooth range falloff, per-pixel Lambert (with a little Blinn specular from the sun), and exponential distance fog.
 /// Unlit shapes (a zero normal: view zones, beams, bulbs) take only their colour and the fog. Positions are
 /// in Raylib's frame. Every pixel reads one texel of the small tiling detail texture (texture0), weighted
 /// per channel by the vertex's surface mask (a zero mask leaves the colour alone), and ends in the finish:
@@ -122,7 +122,8 @@ public static class LitShaderSource
         """;
 
     // One light, written out for index {0}: beyond its range the falloff is 0, outside a spot's cone the
-    // cone factor is 0, so it adds exactly nothing there.
+    // cone factor is 0, so it adds exactly nothing there. Lamps and floodlights light diffusely only: the
+    // sun's highlight is the one kept, which pays for the detail texture's read at every pixel.
     private const string LightTemplate = """
                 {
                     vec3 d = lightPosRange[{0}].xyz - fragPosition;
@@ -133,9 +134,7 @@ public static class LitShaderSource
                     falloff *= falloff;
                     float cone = clamp((dot(-l, lightSpot[{0}].xyz) - lightSpot[{0}].w) * lightColorKind[{0}].w, 0.0, 1.0);
                     falloff *= cone * cone * (3.0 - 2.0 * cone);
-                    ndl = max(dot(n, l), 0.0);
-                    diffuse += lightColorKind[{0}].rgb * ndl * falloff;
-                    specular += lightColorKind[{0}].rgb * (ndl > 0.0 ? shine(max(dot(n, normalize(l + v)), 0.0)) * 0.25 * falloff : 0.0);
+                    diffuse += lightColorKind[{0}].rgb * max(dot(n, l), 0.0) * falloff;
                 }
 
         """;

@@ -26,6 +26,8 @@ public static class ShowcaseScene
         world.Look.ambient = new Color(0.36f, 0.38f, 0.43f);
         world.Look.fogColor = new Color(0.62f, 0.67f, 0.72f);
         world.Look.fogDensity = 0.018f;
+        world.Look.contrast = 0.3f;
+        world.Look.vignette = 0.3f;
 
         BuildRoom(world);
         BuildPrimitiveRow(world);
@@ -124,8 +126,13 @@ public static class ShowcaseScene
 
     private static void BuildRoom(World world)
     {
-        Mesh(world, "Floor", PrimitiveShape.Box, new Vector3(0f, -0.25f, 1f), new Vector3(26f, 0.5f, 16f), Concrete, shadow: false);
-        Mesh(world, "Back wall", PrimitiveShape.Box, new Vector3(0f, 1.6f, 6.2f), new Vector3(26f, 3.2f, 0.4f), DarkConcrete, shadow: false);
+        // The floor and wall show two of the materials: concrete slabs and cinder block.
+        Mesh(world, "Floor", PrimitiveShape.Box, new Vector3(0f, -0.25f, 1f), new Vector3(26f, 0.5f, 16f), Concrete, shadow: false)
+            .GetComponent<MeshRenderer>()!.surface = Surface.FloorConcrete;
+        var wall = Mesh(world, "Back wall", PrimitiveShape.Box, new Vector3(0f, 1.6f, 6.2f), new Vector3(26f, 3.2f, 0.4f), DarkConcrete, shadow: false)
+            .GetComponent<MeshRenderer>()!;
+        wall.surface = Surface.CinderBlock;
+        wall.baseShade = 0.35f;
         for (int i = 0; i < 13; i++)
         {
             Mesh(world, "Bar " + i, PrimitiveShape.Cylinder, new Vector3(-9f + i * 0.45f, 1.5f, 5.6f),

@@ -16,7 +16,7 @@ public static class SurfaceDetail
     static SurfaceDetail()
     {
         Set(Surface.Concrete, new Vector4(0.55f, 0f, 0f, 0f), 3f);
-        Set(Surface.CinderBlock, new Vector4(0.22f, 0.7f, 0f, 0f), 1.6f);
+        Set(Surface.CinderBlock, new Vector4(0.2f, 0.45f, 0f, 0f), 1.6f);
         Set(Surface.FloorTiles, new Vector4(0.25f, 0f, 0.55f, 0f), 2f);
         Set(Surface.FloorConcrete, new Vector4(0.5f, 0f, 0.28f, 0f), 8f);
         Set(Surface.Steel, new Vector4(0.45f, 0f, 0f, 0f), 1.2f);

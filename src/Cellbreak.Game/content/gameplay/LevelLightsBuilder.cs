@@ -18,8 +18,6 @@ public static class LevelLightsBuilder
     /// <summary>The name of every alarm light; the alarm switches them on.</summary>
     public const string AlarmLightName = "Alarm Light";
 
-    /// <summary>How far a ceiling lamp lights: its own stretch of corridor; the sun and the ambient do the rest.</summary>
-    public const float LampReach = 5.5f;
 
     public static void Build(World world, SceneObject root, LevelLayout layout)
     {
@@ -52,7 +50,7 @@ public static class LevelLightsBuilder
             {
                 var o = Point(root, "Ceiling Lamp", placement, mood.LampColor, mood.LampIntensity);
                 var lamp = o.GetComponent<SceneLight>()!;
-                lamp.range = MathF.Min(placement.Range, LampReach);
+                lamp.range = MathF.Min(placement.Range, mood.LampReach);
                 Mesh(o, "Lamp housing", PrimitiveShape.Box, new Vector3(0f, 0.05f, 0f), new Vector3(0.8f, 0.06f, 0.2f), LevelPalette.FencePost);
                 Glow(o, "Lamp tube", PrimitiveShape.Box, Vector3.Zero, new Vector3(0.7f, 0.05f, 0.12f), LevelPalette.LampGlow);
                 DustMotes.Attach(o, lamp, 1.2f, 2.4f);

@@ -42,11 +42,11 @@ public static class LevelMoods
 
     public static readonly MoodLight Night = new()
     {
-        SunPitch = 42f, SunYaw = 160f, SunColor = new Color(0.5f, 0.6f, 0.86f), SunIntensity = 0.2f,
-        Ambient = new Color(0.1f, 0.12f, 0.19f), Sky = new Color(0.03f, 0.045f, 0.09f),
-        Fog = new Color(0.05f, 0.07f, 0.12f), FogDensity = 0.02f,
+        SunPitch = 42f, SunYaw = 160f, SunColor = new Color(0.5f, 0.6f, 0.86f), SunIntensity = 0.3f,
+        Ambient = new Color(0.2f, 0.22f, 0.31f), Sky = new Color(0.04f, 0.055f, 0.1f),
+        Fog = new Color(0.06f, 0.08f, 0.13f), FogDensity = 0.018f,
         GradeGain = new Color(0.96f, 1f, 1.1f), GradeLift = new Color(0f, 0.006f, 0.02f), Contrast = 0.3f, Vignette = 0.5f,
-        LampColor = new Color(1f, 0.84f, 0.6f), LampIntensity = 1.8f, FloodColor = new Color(0.8f, 0.88f, 1f), FloodIntensity = 2.6f,
+        LampColor = new Color(1f, 0.84f, 0.6f), LampIntensity = 1.8f, LampReach = 6f, FloodColor = new Color(0.8f, 0.88f, 1f), FloodIntensity = 2.6f,
         LitLights = 2,
     };
 

@@ -22,6 +22,9 @@ public sealed record MoodLight
     public required float Vignette { get; init; }
     public required Color LampColor { get; init; }
     public required float LampIntensity { get; init; }
+
+    /// <summary>How far a ceiling lamp reaches: its own stretch of corridor (farther at night, when it is all there is).</summary>
+    public float LampReach { get; init; } = 5.5f;
     public required Color FloodColor { get; init; }
     public required float FloodIntensity { get; init; }
 

@@ -21,7 +21,10 @@ public sealed record WallPaint(Color Upper, Color Dado, Color Stripe)
 
     public static WallPaint For(LevelLayout layout)
     {
-        int key = layout.Walls.Count * 7 + layout.Floors.Count * 3 + layout.Lights.Count;
+        // Where the player's cell is and how much stands about: the shipped levels all differ by it, and no
+        // two levels in a row share a scheme.
+        var door = layout.CellDoor.Center;
+        int key = layout.Floors.Count + 2 * (int)MathF.Abs(door.X) + 2 * (int)MathF.Abs(door.Z) + 4 * layout.Props.Count;
         return Schemes[key % Schemes.Length];
     }
 }

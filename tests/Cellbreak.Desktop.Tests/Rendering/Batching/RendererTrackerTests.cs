@@ -68,6 +68,8 @@ public class RendererTrackerTests
     [InlineData("recoloured")]
     [InlineData("resized")]
     [InlineData("reshaped")]
+    [InlineData("given a material")]
+    [InlineData("shaded at its foot")]
     public void Any_change_to_the_look_unsettles_it(string change)
     {
         var lamp = Mesh("Lamp", Vector3.Zero);
@@ -78,6 +80,8 @@ public class RendererTrackerTests
         {
             case "recoloured": lamp.color = new Color(1f, 0f, 0f); break;
             case "resized": lamp.size = new Vector3(2f, 1f, 1f); break;
+            case "given a material": lamp.surface = Surface.Steel; break;
+            case "shaded at its foot": lamp.baseShade = 0.4f; break;
             default: lamp.shape = PrimitiveShape.Sphere; break;
         }
         Update();

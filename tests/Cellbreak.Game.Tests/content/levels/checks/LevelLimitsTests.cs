@@ -34,6 +34,7 @@ public class LevelLimitsTests
         { "points on a car's path", "65 points on police car 0's path; at most 64" },
         { "points on the helicopter's path", "65 points on the helicopter's path; at most 64" },
         { "routes", "65 patrol routes; at most 64" },
+        { "props", "513 props; at most 512" },
     };
 
     [Theory]
@@ -47,6 +48,7 @@ public class LevelLimitsTests
             case "walls": Grow(level, "Layout.Walls", 513); break;
             case "lights": Grow(level, "Layout.Lights", 65); break;
             case "crates": Grow(level, "Layout.Crates", 257); break;
+            case "props": Grow(level, "Layout.Props", 513); break;
             case "floors": Grow(level, "Layout.Floors", 129); break;
             case "cameras": Grow(level, "CCTVS", 33); break;
             case "points on a guard's route": Grow(level, "E_Pos.3.Move_Pos", 65); break;
@@ -100,6 +102,7 @@ public class LevelLimitsTests
         { "walls", LevelLimits.MaxWalls },
         { "floors", LevelLimits.MaxFloors },
         { "crates", LevelLimits.MaxCrates },
+        { "props", LevelLimits.MaxProps },
         { "lights", LevelLimits.MaxLights },
         { "cameras", LevelLimits.MaxCameras },
         { "dogs", LevelLimits.MaxDogs },
@@ -127,6 +130,7 @@ public class LevelLimitsTests
                 "walls" => layout.Walls.Count,
                 "floors" => layout.Floors.Count,
                 "crates" => layout.Crates.Count,
+                "props" => layout.Props.Count,
                 "lights" => layout.Lights.Count,
                 "cameras" => level.CCTVS.Count,
                 "dogs" => layout.Dogs.Count,

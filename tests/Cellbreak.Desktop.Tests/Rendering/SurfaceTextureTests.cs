@@ -1,0 +1,69 @@
+using Cellbreak.Desktop.Rendering;
+using Cellbreak.Desktop.Rendering.Batching;
+using Cellbreak.Platform.Rendering;
+
+namespace Cellbreak.Desktop.Tests.Rendering;
+
+public class SurfaceTextureTests
+{
+    private static readonly byte[] Pixels = SurfaceTexture.Pixels();
+    private const int N = SurfaceTexture.Size;
+
+    private static int At(int x, int y, int channel) => Pixels[((y % N) * N + (x % N)) * 4 + channel];
+
+    [Fact]
+    public void The_same_bytes_every_time()
+    {
+        Assert.Equal(Pixels, SurfaceTexture.Pixels());
+    }
+
+    [Theory]
+    [InlineData(0)] // grain
+    [InlineData(1)] // cinder blocks
+    [InlineData(2)] // tiles
+    [InlineData(3)] // chain-link
+    public void Each_pattern_tiles_without_a_seam(int channel)
+    {
+        // Across the wrap (the last column to the first, the last row to the first) the pattern steps no more
+        // than it ever does inside (a mortar line or a wire, say): the repeat never shows as a line of its own.
+        double largestInside = 0, seamColumns = 0, seamRows = 0;
+        for (int x = 0; x < N - 1; x++)
+        {
+            double columns = 0, rows = 0;
+            for (int y = 0; y < N; y++)
+            {
+                columns += Math.Abs(At(x + 1, y, channel) - At(x, y, channel));
+                rows += Math.Abs(At(y, x + 1, channel) - At(y, x, channel));
+            }
+            largestInside = Math.Max(largestInside, Math.Max(columns, rows) / N);
+        }
+        for (int y = 0; y < N; y++)
+        {
+            seamColumns += Math.Abs(At(0, y, channel) - At(N - 1, y, channel));
+            seamRows += Math.Abs(At(y, 0, channel) - At(y, N - 1, channel));
+        }
+        Assert.True(seamColumns / N <= largestInside + 0.5, $"the seam between columns steps {seamColumns / N:0.0}, inside at most {largestInside:0.0}");
+        Assert.True(seamRows / N <= largestInside + 0.5, $"the seam between rows steps {seamRows / N:0.0}, inside at most {largestInside:0.0}");
+    }
+
+    [Fact]
+    public void The_grain_sits_about_neutral_grey_so_a_surface_keeps_its_colour_on_average()
+    {
+        double sum = 0;
+        for (int y = 0; y < N; y++) for (int x = 0; x < N; x++) sum += At(x, y, 0);
+        Assert.InRange(sum / (N * N), 118, 138);
+    }
+
+    [Fact]
+    public void Plain_meshes_read_nothing_from_the_texture_and_every_material_reads_something()
+    {
+        Assert.Equal(System.Numerics.Vector4.Zero, SurfaceDetail.Mask(Surface.None));
+        foreach (var surface in Enum.GetValues<Surface>())
+        {
+            if (surface == Surface.None) continue;
+            var mask = SurfaceDetail.Mask(surface);
+            Assert.True(mask.X + mask.Y + mask.Z + mask.W > 0f, $"{surface} has no detail");
+            Assert.True(SurfaceDetail.Density(surface) > 0f, $"{surface} has no texture scale");
+        }
+    }
+}
