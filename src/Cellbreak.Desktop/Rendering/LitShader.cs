@@ -13,11 +13,19 @@ public sealed unsafe class LitShader : IDisposable
     private readonly int _lightPosRange, _lightColorKind, _lightSpot, _fogColor, _fogDensity;
     private readonly int _gradeGain, _gradeLift, _contrast, _vignette, _inverseScreen;
 
-    /// <summary>A lit shader for exactly <paramref name="lights"/> point or spot lights, or with -1 the unlit one.</summary>
+    public const int UnlitShader = -1, ShadowShader = -2;
+
+    /// <summary>A lit shader for exactly <paramref name="lights"/> point or spot lights, or <see cref="UnlitShader"/> or <see cref="ShadowShader"/>.</summary>
     public LitShader(int lights)
     {
         Lights = lights;
-        Shader = Raylib.LoadShaderFromMemory(LitShaderSource.Vertex, lights < 0 ? LitShaderSource.UnlitFragment : LitShaderSource.Fragment(lights));
+        string fragment = lights switch
+        {
+            ShadowShader => LitShaderSource.ShadowFragment,
+            UnlitShader => LitShaderSource.UnlitFragment,
+            _ => LitShaderSource.Fragment(lights),
+        };
+        Shader = Raylib.LoadShaderFromMemory(LitShaderSource.Vertex, fragment);
         IsValid = Raylib.IsShaderValid(Shader) && Shader.Id != Rlgl.GetShaderIdDefault();
         _viewPos = Raylib.GetShaderLocation(Shader, "viewPos");
         _ambient = Raylib.GetShaderLocation(Shader, "ambientColor");

@@ -2,7 +2,7 @@ namespace Cellbreak.Desktop.Rendering;
 
 /// <summary>
 /// The scene shaders: the lit one for each number of lights (0..<see cref="LitShaderSource.MaxLights"/>),
-/// each compiled the first time a draw needs it, and the unlit one. A shader gets the frame's uniforms the
+/// each compiled the first time a draw needs it, the unlit one and the blob shadows' one. A shader gets the frame's uniforms the
 /// first time it is used in a frame.
 /// </summary>
 public sealed class LitShaderSet : IDisposable
@@ -10,18 +10,20 @@ public sealed class LitShaderSet : IDisposable
     private readonly LitShader?[] _lit = new LitShader?[LitShaderSource.MaxLights + 1];
     private readonly int[] _litFrame = new int[LitShaderSource.MaxLights + 1];
     private readonly LitShader _unlit;
-    private int _unlitFrame;
+    private readonly LitShader _shadow;
+    private int _unlitFrame, _shadowFrame;
     private int _frame;
     private FrameUniforms _uniforms;
 
     public LitShaderSet(ReadOnlySpan<int> precompiled)
     {
-        _unlit = new LitShader(-1);
+        _unlit = new LitShader(LitShader.UnlitShader);
+        _shadow = new LitShader(LitShader.ShadowShader);
         foreach (int lights in precompiled) Compile(lights);
     }
 
     /// <summary>False when the driver refused the shaders (raylib then draws with its default one).</summary>
-    public bool IsValid => _unlit.IsValid && Lit(0).IsValid;
+    public bool IsValid => _unlit.IsValid && _shadow.IsValid && Lit(0).IsValid;
 
     /// <summary>Starts a frame: every shader takes these uniforms at its first use in it.</summary>
     public void BeginFrame(in FrameUniforms uniforms)
@@ -53,6 +55,17 @@ public sealed class LitShaderSet : IDisposable
         return _unlit;
     }
 
+    /// <summary>The blob shadows' shader (no texture read, no finish), ready for this frame.</summary>
+    public LitShader Shadow()
+    {
+        if (_shadowFrame != _frame)
+        {
+            _shadowFrame = _frame;
+            _shadow.SetFrame(_uniforms);
+        }
+        return _shadow;
+    }
+
     private LitShader Compile(int lights)
     {
         var shader = _lit[lights] ??= new LitShader(lights);
@@ -64,5 +77,6 @@ public sealed class LitShaderSet : IDisposable
     {
         for (int i = 0; i < _lit.Length; i++) _lit[i]?.Dispose();
         _unlit.Dispose();
+        _shadow.Dispose();
     }
 }

@@ -147,7 +147,26 @@ public static class LitShaderSource
         }
         """;
 
-    /// <summary>The fragment shader for blob shadows and other all-unlit draws: the colour under the fog.</summary>
+    /// <summary>The fragment shader for blob shadows: the colour under the fog, nothing more (no texture, no finish).</summary>
+    public const string ShadowFragment = """
+        #version 330
+        in vec3 fragPosition;
+        in vec4 fragColor;
+        uniform vec3 viewPos;
+        uniform vec3 fogColor;
+        uniform float fogDensity;
+        out vec4 finalColor;
+        void main()
+        {
+            vec3 toView = viewPos - fragPosition;
+            float toView2 = max(dot(toView, toView), 1e-8);
+            float viewDistance = toView2 * inversesqrt(toView2);
+            float fog = clamp(exp(-fogDensity * viewDistance), 0.0, 1.0);
+            finalColor = vec4(mix(fogColor, fragColor.rgb, fog), fragColor.a);
+        }
+        """;
+
+    /// <summary>The fragment shader for all-unlit draws (translucent fences, view zones): detail, fog and finish.</summary>
     public const string UnlitFragment = Head + """
         void main()
         {

@@ -119,7 +119,7 @@ public sealed unsafe class SceneRenderer : IDisposable
         Rlgl.DisableDepthMask();
         Raylib.BeginBlendMode(BlendMode.Alpha);
         Rlgl.DisableBackfaceCulling();
-        calls += _shadows.Batch.Draw(With(_shaders.Unlit()));
+        calls += _shadows.Batch.Draw(With(_shaders.Shadow()));
         Probe?.Invoke(RenderStage.Shadows);
         Rlgl.EnableBackfaceCulling();
         calls += _effects.Draw(world, eye);

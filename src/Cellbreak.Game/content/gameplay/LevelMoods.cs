@@ -46,7 +46,7 @@ public static class LevelMoods
         Ambient = new Color(0.2f, 0.22f, 0.31f), Sky = new Color(0.04f, 0.055f, 0.1f),
         Fog = new Color(0.06f, 0.08f, 0.13f), FogDensity = 0.018f,
         GradeGain = new Color(0.96f, 1f, 1.1f), GradeLift = new Color(0f, 0.006f, 0.02f), Contrast = 0.3f, Vignette = 0.5f,
-        LampColor = new Color(1f, 0.84f, 0.6f), LampIntensity = 1.8f, LampReach = 6f, FloodColor = new Color(0.8f, 0.88f, 1f), FloodIntensity = 2.6f,
+        LampColor = new Color(1f, 0.84f, 0.6f), LampIntensity = 1.8f, LampReach = 5.5f, FloodColor = new Color(0.8f, 0.88f, 1f), FloodIntensity = 2.6f,
         LitLights = 2,
     };
 

@@ -10,26 +10,23 @@ namespace Cellbreak.Content.Gameplay;
 /// </summary>
 public static class PropModels
 {
-    /// <summary>A steel bunk: legs, frame, a striped mattress, a pillow at the back and a blanket at the front.</summary>
+    /// <summary>A steel bunk: its two end frames, the mattress, a pillow at the back and a blanket at the front.</summary>
     public static void Bunk(PropModel m)
     {
         float w = m.Size.X, h = m.Size.Y, l = m.Size.Z;
-        for (int sx = -1; sx <= 1; sx += 2)
-            for (int sz = -1; sz <= 1; sz += 2)
-                m.Part("Leg", PrimitiveShape.Box, sx * (w * 0.5f - 0.04f), (h - 0.1f) * 0.5f, sz * (l * 0.5f - 0.04f), new Vector3(0.05f, h - 0.1f, 0.05f), P.Steel, Surface.Steel, 0.3f);
-        m.Part("Frame", PrimitiveShape.Box, 0f, h - 0.17f, 0f, new Vector3(w, 0.06f, l), P.Steel, Surface.Steel);
+        for (int sz = -1; sz <= 1; sz += 2)
+            m.Part("End", PrimitiveShape.Box, 0f, (h - 0.1f) * 0.5f, sz * (l * 0.5f - 0.03f), new Vector3(w, h - 0.1f, 0.05f), P.Steel, Surface.Steel, 0.3f);
         m.Part("Mattress", PrimitiveShape.Box, 0f, h - 0.08f, 0f, new Vector3(w - 0.05f, 0.12f, l - 0.05f), P.Mattress, Surface.Concrete, 0.25f, shadow: true);
         m.Part("Pillow", PrimitiveShape.Box, 0f, h + 0.01f, -l * 0.5f + 0.22f, new Vector3(w - 0.2f, 0.07f, 0.3f), P.Laundry, Surface.Concrete);
         m.Part("Blanket", PrimitiveShape.Box, 0f, h - 0.005f, l * 0.18f, new Vector3(w - 0.01f, 0.035f, l * 0.58f), P.Blanket, Surface.Concrete);
     }
 
-    /// <summary>A stainless steel toilet: the bowl and its seat before a back block against the wall.</summary>
+    /// <summary>A stainless steel toilet: the bowl before a back block against the wall.</summary>
     public static void Toilet(PropModel m)
     {
         float w = m.Size.X, h = m.Size.Y, l = m.Size.Z;
         m.Part("Back", PrimitiveShape.Box, 0f, h * 0.5f, -l * 0.5f + 0.08f, new Vector3(w, h, 0.16f), P.StainlessSteel, Surface.Steel, 0.3f);
         m.Part("Bowl", PrimitiveShape.Cylinder, 0f, 0.2f, 0.06f, new Vector3(w * 0.8f, 0.4f, l * 0.7f), P.StainlessSteel, Surface.Steel, 0.35f, shadow: true);
-        m.Part("Seat", PrimitiveShape.Cylinder, 0f, 0.415f, 0.06f, new Vector3(w * 0.84f, 0.03f, l * 0.74f), P.Steel, Surface.Steel);
     }
 
     /// <summary>A small steel basin on a pedestal, a tap and a polished plate for a mirror on the wall behind.</summary>
@@ -42,7 +39,7 @@ public static class PropModels
         m.Part("Mirror", PrimitiveShape.Box, 0f, h + 0.55f, -l * 0.5f - 0.01f, new Vector3(0.3f, 0.4f, 0.015f), Color.Lerp(P.StainlessSteel, Color.White, 0.3f), Surface.Steel);
     }
 
-    /// <summary>A canteen table: a top on two pedestals, benches either side, trays with food along both sides.</summary>
+    /// <summary>A canteen table: a top on two pedestals, benches either side, trays along both sides.</summary>
     public static void MessTable(PropModel m)
     {
         float h = m.Size.Y, length = m.Long, depth = m.Short;
@@ -51,8 +48,7 @@ public static class PropModels
         for (int s = -1; s <= 1; s += 2)
         {
             m.Along("Pedestal", PrimitiveShape.Box, s * length * 0.3f, (top - 0.06f) * 0.5f, 0f, 0.1f, top - 0.06f, 0.1f, P.Steel, Surface.Steel, 0.3f);
-            m.Along("Bench", PrimitiveShape.Box, 0f, 0.44f, s * depth * 0.39f, length, 0.05f, depth * 0.2f, P.Steel, Surface.Steel);
-            m.Along("Bench leg", PrimitiveShape.Box, 0f, 0.21f, s * depth * 0.39f, length * 0.1f, 0.42f, 0.06f, P.Steel, Surface.Steel, 0.3f);
+            m.Along("Bench", PrimitiveShape.Box, 0f, 0.23f, s * depth * 0.39f, length, 0.46f, depth * 0.2f, P.Steel, Surface.Steel, 0.3f);
         }
         int trays = Math.Max(1, (int)((length - 0.2f) / 0.62f));
         for (int i = 0; i < trays; i++)
@@ -60,21 +56,19 @@ public static class PropModels
             float along = -length * 0.5f + length * (i + 0.5f) / trays;
             for (int s = -1; s <= 1; s += 2)
             {
-                m.Along("Tray", PrimitiveShape.Box, along, top + 0.01f, s * depth * 0.17f, 0.38f, 0.02f, 0.26f, P.Tray);
-                m.Along("Food", PrimitiveShape.Box, along - 0.06f, top + 0.03f, s * depth * 0.17f, 0.14f, 0.03f, 0.14f, P.TrayFood);
+                m.Along("Tray", PrimitiveShape.Box, along, top + 0.01f, s * depth * 0.17f, 0.38f, 0.02f, 0.26f, (i + s) % 2 == 0 ? P.Tray : P.TrayFood);
             }
         }
     }
 
-    /// <summary>A bank of green steel lockers: a door every 0.4 along the front and back, with vents and handles.</summary>
+    /// <summary>A bank of green steel lockers: a door every 0.4 along the front, with vents and handles.</summary>
     public static void Lockers(PropModel m)
     {
         float h = m.Size.Y, length = m.Long, depth = m.Short;
         m.Along("Cabinet", PrimitiveShape.Box, 0f, h * 0.5f, 0f, length, h, depth, P.LockerGreen, Surface.Steel, 0.3f);
         int doors = Math.Max(1, (int)MathF.Round(length / 0.4f));
-        for (int side = -1; side <= 1; side += 2)
         {
-            float face = side * (depth * 0.5f + 0.006f);
+            float face = depth * 0.5f + 0.006f;
             for (int i = 0; i < doors; i++)
             {
                 float along = -length * 0.5f + length * (i + 0.5f) / doors;
