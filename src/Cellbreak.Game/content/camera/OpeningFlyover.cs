@@ -33,6 +33,10 @@ public sealed class OpeningFlyover : Behaviour
 
     public Phase State { get; private set; } = Phase.Waiting;
 
+    /// <summary>Where the shot began, and the real seconds it has run.</summary>
+    public Vector3 From => _from;
+    public float Elapsed => _elapsed;
+
     public static OpeningFlyover Create(World world, LevelLayout layout, SceneObject player)
     {
         WalkableMap.GetFloorBounds(layout, out float minX, out float minZ, out float maxX, out float maxZ);

@@ -84,12 +84,13 @@ public class LevelLookTests
     public void The_opening_camera_shows_the_level_for_two_seconds_and_lands_on_the_gameplay_camera()
     {
         using var host = GameplayStage.Load(3);
+        var flyover = host.Find(OpeningFlyover.Name)!.GetComponent<OpeningFlyover>()!;
         var opening = CameraView.Main(host.World)!;
-        Assert.Equal(OpeningFlyover.Name, opening.Object.Name);
+        Assert.Same(flyover.Object, opening.Object);
         var gameplay = host.Find(CameraRigFactory.CameraName)!.GetComponent<CameraView>()!;
-        Assert.True(opening.Object.Position.Y > gameplay.Object.Position.Y + 5f, "it starts high over the level");
+        Assert.True(flyover.From.Y > gameplay.Object.Position.Y + 5f, "it starts high over the level");
 
-        host.StepSeconds(OpeningFlyover.Duration * 0.9f);
+        host.StepSeconds((OpeningFlyover.Duration - flyover.Elapsed) * 0.9f);
         Assert.Same(opening, CameraView.Main(host.World));
         Assert.True(System.Numerics.Vector3.Distance(opening.Object.Position, gameplay.Object.Position) < 1.5f, "nearly landed");
 
@@ -102,7 +103,6 @@ public class LevelLookTests
     public void Any_key_skips_the_opening_at_once()
     {
         using var host = GameplayStage.Load(1);
-        host.StepSeconds(0.3f);
         Assert.Equal(OpeningFlyover.Name, CameraView.Main(host.World)!.Object.Name);
         host.HoldKey(Key.Q);
         host.Step(2);
