@@ -11,7 +11,9 @@ namespace Cellbreak.Content.Camera;
 /// The opening shot of a level: for two seconds a camera of its own sweeps from high over the far side of the
 /// level, looking across it toward the player's cell, down to the gameplay camera behind the player, where it
 /// hands over without a jump (it ends exactly on the gameplay camera's pose). Any key, click, touch or gamepad
-/// button skips it. It runs on real time, so a paused or slowed start does not stretch it.
+/// button skips it. It waits, over the level, while the game is held (a panel open at the start sets the time
+/// scale to 0), and a press that closes such a panel does not count as a skip; once the game runs it takes two
+/// real seconds, so a slowed start does not stretch it.
 /// </summary>
 public sealed class OpeningFlyover : Behaviour
 {
@@ -28,6 +30,10 @@ public sealed class OpeningFlyover : Behaviour
     private Quaternion _fromRotation;
     private float _elapsed;
     private bool _wasPressing;
+    private int _runningFrames;
+
+    /// <summary>Frames the game must have run before a press skips the shot (the press that closed a panel is not one).</summary>
+    private const int FramesBeforeSkip = 2;
 
     public enum Phase { Waiting, Flying, Done }
 
@@ -81,8 +87,15 @@ public sealed class OpeningFlyover : Behaviour
     {
         if (State != Phase.Flying || _gameplay == null) return;
         bool pressing = Pressing(World.Input);
-        bool skipped = pressing && !_wasPressing;
+        bool pressed = pressing && !_wasPressing;
         _wasPressing = pressing;
+        if (Time.timeScale <= 0f)
+        {
+            _runningFrames = 0;
+            return; // held: the shot waits over the level
+        }
+        _runningFrames++;
+        bool skipped = pressed && _runningFrames > FramesBeforeSkip;
         _elapsed += Time.unscaledDeltaTime;
         if (skipped || _elapsed >= Duration || _gameplay.IsDestroyed)
         {

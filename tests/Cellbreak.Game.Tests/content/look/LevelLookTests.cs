@@ -102,11 +102,34 @@ public class LevelLookTests
     [Fact]
     public void Any_key_skips_the_opening_at_once()
     {
-        using var host = GameplayStage.Load(1);
+        using var host = GameplayStage.Load(3);
         Assert.Equal(OpeningFlyover.Name, CameraView.Main(host.World)!.Object.Name);
+        host.Step(5);
         host.HoldKey(Key.Q);
         host.Step(2);
         Assert.Equal(CameraRigFactory.CameraName, CameraView.Main(host.World)!.Object.Name);
+    }
+
+    [Fact]
+    public void While_the_game_is_held_the_opening_waits_and_the_press_that_resumes_it_is_no_skip()
+    {
+        using var host = GameplayStage.Load(6);
+        var flyover = host.Find(OpeningFlyover.Name)!.GetComponent<OpeningFlyover>()!;
+        host.World.Time.timeScale = 0f;
+        float held = flyover.Elapsed;
+        host.HoldKey(Key.Space);
+        host.StepSeconds(3f);
+        Assert.Equal(held, flyover.Elapsed);
+        Assert.Equal(OpeningFlyover.Phase.Flying, flyover.State);
+
+        host.World.Time.timeScale = 1f; // the panel closed with the key still down
+        host.Step(3);
+        host.ReleaseKey(Key.Space);
+        host.Step();
+        Assert.Equal(OpeningFlyover.Phase.Flying, flyover.State);
+        host.HoldKey(Key.Space);
+        host.Step();
+        Assert.Equal(OpeningFlyover.Phase.Done, flyover.State);
     }
 
     [Fact]
