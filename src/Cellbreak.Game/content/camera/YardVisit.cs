@@ -7,7 +7,7 @@ using Cellbreak.Platform.Navigation;
 namespace Cellbreak.Content.Camera;
 
 /// <summary>
-/// A development aid, on only in a development run (<c>--dev</c>): F9 puts the player in the middle of the exit
+/// A development aid, on only in a development run (<c>--dev</c>): Y (for yard) puts the player in the middle of the exit
 /// yard, so the grounds can be looked at (and the light of the level judged) without playing up to them.
 /// </summary>
 public sealed class YardVisit : Behaviour
@@ -24,7 +24,7 @@ public sealed class YardVisit : Behaviour
 
     protected override void Update()
     {
-        if (!World.App.DevelopmentBuild || !World.Input.GetKeyDown(Key.F9)) return;
+        if (!World.App.DevelopmentBuild || !World.Input.GetKeyDown(Key.Y)) return;
         var player = Find("Player");
         if (player == null) return;
         var nav = player.GetComponent<NavAgent>();
