@@ -33,20 +33,29 @@ public sealed class HostOverlay
     private bool _quitShown;
     private Vector2 _lastMouse;
 
-    public HostOverlay(HostStandIn host, MouseTaps? taps = null)
+    private readonly RaylibInput? _keys;
+
+    /// <param name="keys">The game's input, which takes Raylib's queue of presses first thing in a frame: the
+    /// overlay reads quick taps from it (null: the overlay reads the queue itself).</param>
+    public HostOverlay(HostStandIn host, MouseTaps? taps = null, RaylibInput? keys = null)
     {
         _host = host;
         _taps = taps;
+        _keys = keys;
     }
 
     /// <summary>Whether the game's input is held back this frame (an overlay is up, or its closing key or click is still held).</summary>
-    public bool TakesInput => _host.IsModal || (_releasePending && AnythingHeld());
+    public bool TakesInput => _host.IsModal || _answeredThisFrame || (_releasePending && AnythingHeld());
 
     private bool _releasePending;
+    // A frame the overlay handled is all its own: the key that closed it (a quick tap, no longer held) must not
+    // reach the game as well.
+    private bool _answeredThisFrame;
 
     /// <summary>Handles the overlay's clicks and keys; call once per frame before the game's frame.</summary>
     public void HandleInput(int screenWidth, int screenHeight)
     {
+        _answeredThisFrame = false;
         if (!_host.QuitDialogOpen) _quitShown = false;
         if (!_host.IsModal)
         {
@@ -54,6 +63,7 @@ public sealed class HostOverlay
             return;
         }
         _releasePending = true;
+        _answeredThisFrame = true;
         TakeKeyPresses(out bool escape, out bool enter, out var moves);
         float scale = Scale(screenWidth, screenHeight);
         // A click pressed and released between two frames never reads as pressed in Raylib; the taps saw it.
@@ -261,11 +271,15 @@ public sealed class HostOverlay
         new(card.X + card.Width - 260f * scale, card.Y + card.Height - 76f * scale, 220f * scale, 50f * scale);
 
     // A press and release within one frame shows only in the queue of pressed keys, not in the key state.
-    private static void TakeKeyPresses(out bool escape, out bool enter, out QuitDialogKeys moves)
+    private void TakeKeyPresses(out bool escape, out bool enter, out QuitDialogKeys moves)
     {
-        escape = Raylib.IsKeyPressed(KeyboardKey.Escape);
-        enter = Raylib.IsKeyPressed(KeyboardKey.Enter) || Raylib.IsKeyPressed(KeyboardKey.KpEnter);
+        escape = Pressed(KeyboardKey.Escape);
+        enter = Pressed(KeyboardKey.Enter) || Pressed(KeyboardKey.KpEnter);
         moves = QuitDialogKeys.None;
+        if (Pressed(KeyboardKey.Left)) moves |= QuitDialogKeys.Left;
+        if (Pressed(KeyboardKey.Right)) moves |= QuitDialogKeys.Right;
+        if (Pressed(KeyboardKey.Tab) || Pressed(KeyboardKey.Up) || Pressed(KeyboardKey.Down)) moves |= QuitDialogKeys.Other;
+        if (_keys != null) return;
         for (int key = Raylib.GetKeyPressed(); key != 0; key = Raylib.GetKeyPressed())
         {
             switch ((KeyboardKey)key)
@@ -278,6 +292,8 @@ public sealed class HostOverlay
             }
         }
     }
+
+    private bool Pressed(KeyboardKey key) => _keys?.Pressed(key) ?? Raylib.IsKeyPressed(key);
 
     private static bool AnythingHeld() =>
         Raylib.IsMouseButtonDown(MouseButton.Left) || Raylib.IsKeyDown(KeyboardKey.Escape) || Raylib.IsKeyDown(KeyboardKey.Enter)
