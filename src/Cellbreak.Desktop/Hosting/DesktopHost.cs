@@ -50,7 +50,7 @@ public sealed class DesktopHost : IDisposable
         // Quick clicks (pressed and released between two frames) count as clicks in the game and the overlays.
         _taps = MouseTaps.Open(session.Log);
         input.Taps = _taps;
-        _hostOverlay = new HostOverlay(session.Host, _taps);
+        _hostOverlay = new HostOverlay(session.Host, _taps, input);
         _drawer.Host = _hostOverlay;
         _drawer.Shaker = session.Host;
         session.Host.Toasted += text => _drawer.Toasts.Show(text);

@@ -9,7 +9,8 @@ namespace Cellbreak.Desktop.Overlay;
 /// <summary>
 /// What the stand-in host shows over the game: the rewarded video (a 5-second stand-in with its countdown
 /// and a close button; closed early it pays nothing), the quit dialog and the privacy-policy page. While either is up it takes the
-/// mouse and keys (Esc closes the video or keeps playing; Enter quits from the dialog); the game gets no input.
+/// mouse and keys (Esc closes the video or keeps playing); the game gets no input. The quit dialog's buttons
+/// carry a focus ring like the game's menus: arrows, Tab and the d-pad move it, Enter or the pad's A press it.
 /// </summary>
 public sealed class HostOverlay
 {
@@ -20,33 +21,50 @@ public sealed class HostOverlay
     private static readonly Color Dim = new((byte)170, (byte)178, (byte)190, (byte)255);
     private static readonly Color ButtonColor = new((byte)70, (byte)76, (byte)88, (byte)255);
     private static readonly Color ButtonHover = new((byte)96, (byte)104, (byte)120, (byte)255);
+    // The game's menus draw their focus ring in this colour (the UI layer's focus manager).
+    private static readonly Color FocusRing = new((byte)255, (byte)199, (byte)77, (byte)255);
+    private const int Pad = 0;
 
     private readonly HostStandIn _host;
     private readonly MouseTaps? _taps;
     private string _countdown = "";
     private int _countdownSeconds = -1;
+    private readonly QuitDialogFocus _quitFocus = new();
+    private bool _quitShown;
+    private Vector2 _lastMouse;
 
-    public HostOverlay(HostStandIn host, MouseTaps? taps = null)
+    private readonly RaylibInput? _keys;
+
+    /// <param name="keys">The game's input, which takes Raylib's queue of presses first thing in a frame: the
+    /// overlay reads quick taps from it (null: the overlay reads the queue itself).</param>
+    public HostOverlay(HostStandIn host, MouseTaps? taps = null, RaylibInput? keys = null)
     {
         _host = host;
         _taps = taps;
+        _keys = keys;
     }
 
     /// <summary>Whether the game's input is held back this frame (an overlay is up, or its closing key or click is still held).</summary>
-    public bool TakesInput => _host.IsModal || (_releasePending && AnythingHeld());
+    public bool TakesInput => _host.IsModal || _answeredThisFrame || (_releasePending && AnythingHeld());
 
     private bool _releasePending;
+    // A frame the overlay handled is all its own: the key that closed it (a quick tap, no longer held) must not
+    // reach the game as well.
+    private bool _answeredThisFrame;
 
     /// <summary>Handles the overlay's clicks and keys; call once per frame before the game's frame.</summary>
     public void HandleInput(int screenWidth, int screenHeight)
     {
+        _answeredThisFrame = false;
+        if (!_host.QuitDialogOpen) _quitShown = false;
         if (!_host.IsModal)
         {
             if (_releasePending && !AnythingHeld()) _releasePending = false;
             return;
         }
         _releasePending = true;
-        TakeKeyPresses(out bool escape, out bool enter);
+        _answeredThisFrame = true;
+        TakeKeyPresses(out bool escape, out bool enter, out var moves);
         float scale = Scale(screenWidth, screenHeight);
         // A click pressed and released between two frames never reads as pressed in Raylib; the taps saw it.
         bool click = Raylib.IsMouseButtonPressed(MouseButton.Left) || (_taps != null && _taps.PressedSinceLastFrame(0));
@@ -62,9 +80,38 @@ public sealed class HostOverlay
             HandlePolicy(screenWidth, screenHeight, scale, escape, click, mouse);
             return;
         }
+        HandleQuit(screenWidth, screenHeight, scale, escape, enter, moves, click, mouse);
+    }
+
+    private void HandleQuit(int screenWidth, int screenHeight, float scale, bool escape, bool enter, QuitDialogKeys moves, bool click, Vector2 mouse)
+    {
+        if (!_quitShown)
+        {
+            _quitShown = true;
+            _quitFocus.Open();
+            _lastMouse = mouse;
+        }
         var card = QuitCard(screenWidth, screenHeight, scale);
-        if (enter || (click && Raylib.CheckCollisionPointRec(mouse, QuitButton(card, scale)))) _host.AnswerQuit(true);
-        else if (escape || (click && Raylib.CheckCollisionPointRec(mouse, StayButton(card, scale)))) _host.AnswerQuit(false);
+        QuitChoice? under = Raylib.CheckCollisionPointRec(mouse, QuitButton(card, scale)) ? QuitChoice.Quit
+            : Raylib.CheckCollisionPointRec(mouse, StayButton(card, scale)) ? QuitChoice.Stay : null;
+        bool moved = mouse != _lastMouse;
+        _lastMouse = mouse;
+        var answer = _quitFocus.Handle(QuitKeys(escape, enter) | moves, moved ? under : null, click ? under : null);
+        if (answer is { } choice) _host.AnswerQuit(choice == QuitChoice.Quit);
+    }
+
+    private static QuitDialogKeys QuitKeys(bool escape, bool enter)
+    {
+        var keys = QuitDialogKeys.None;
+        bool pad = Raylib.IsGamepadAvailable(Pad);
+        if (escape || (pad && Raylib.IsGamepadButtonPressed(Pad, GamepadButton.RightFaceRight))) keys |= QuitDialogKeys.Cancel;
+        if (enter || (pad && Raylib.IsGamepadButtonPressed(Pad, GamepadButton.RightFaceDown))) keys |= QuitDialogKeys.Confirm;
+        if (!pad) return keys;
+        if (Raylib.IsGamepadButtonPressed(Pad, GamepadButton.LeftFaceLeft)) keys |= QuitDialogKeys.Left;
+        if (Raylib.IsGamepadButtonPressed(Pad, GamepadButton.LeftFaceRight)) keys |= QuitDialogKeys.Right;
+        if (Raylib.IsGamepadButtonPressed(Pad, GamepadButton.LeftFaceUp) || Raylib.IsGamepadButtonPressed(Pad, GamepadButton.LeftFaceDown))
+            keys |= QuitDialogKeys.Other;
+        return keys;
     }
 
     public void Draw(UiFont font, int screenWidth, int screenHeight)
@@ -163,14 +210,27 @@ public sealed class HostOverlay
         Button(font, close, "✕ 关闭 Close", scale);
     }
 
-    private static void DrawQuit(UiFont font, int screenWidth, int screenHeight, float scale)
+    private void DrawQuit(UiFont font, int screenWidth, int screenHeight, float scale)
     {
         var card = QuitCard(screenWidth, screenHeight, scale);
         Panel(card, scale);
-        font.Draw("退出游戏？", new Vector2(card.X, card.Y + 36f * scale), card.Width, 0.5f, 32f * scale, Accent);
-        font.Draw("Quit the game?", new Vector2(card.X, card.Y + 82f * scale), card.Width, 0.5f, 26f * scale, Bright);
-        Button(font, QuitButton(card, scale), "退出 Quit (Enter)", scale);
-        Button(font, StayButton(card, scale), "取消 Cancel (Esc)", scale);
+        font.Draw("退出游戏？", new Vector2(card.X, card.Y + 30f * scale), card.Width, 0.5f, 32f * scale, Accent);
+        font.Draw("Quit the game?", new Vector2(card.X, card.Y + 72f * scale), card.Width, 0.5f, 26f * scale, Bright);
+        font.Draw("方向键/Tab 选择 · Enter 确认 · Esc 取消    Arrows/Tab select · Enter confirm · Esc cancel",
+            new Vector2(card.X, card.Y + 112f * scale), card.Width, 0.5f, 15f * scale, Dim);
+        var quit = QuitButton(card, scale);
+        var stay = StayButton(card, scale);
+        Button(font, quit, "退出 Quit", scale);
+        Button(font, stay, "取消 Cancel", scale);
+        Ring(_quitFocus.Focused == QuitChoice.Quit ? quit : stay, scale);
+    }
+
+    /// <summary>The focus ring of the game's menus: a rounded border just outside the focused button.</summary>
+    private static void Ring(Rectangle rect, float scale)
+    {
+        float gap = Platform.UI.UiDrawList.FocusRingGap * scale;
+        var ring = new Rectangle(rect.X - gap, rect.Y - gap, rect.Width + 2f * gap, rect.Height + 2f * gap);
+        Raylib.DrawRectangleRoundedLinesEx(ring, 0.35f, 8, 3f * scale, FocusRing);
     }
 
     private static void Panel(Rectangle card, float scale)
@@ -211,17 +271,31 @@ public sealed class HostOverlay
         new(card.X + card.Width - 260f * scale, card.Y + card.Height - 76f * scale, 220f * scale, 50f * scale);
 
     // A press and release within one frame shows only in the queue of pressed keys, not in the key state.
-    private static void TakeKeyPresses(out bool escape, out bool enter)
+    private void TakeKeyPresses(out bool escape, out bool enter, out QuitDialogKeys moves)
     {
-        escape = Raylib.IsKeyPressed(KeyboardKey.Escape);
-        enter = Raylib.IsKeyPressed(KeyboardKey.Enter) || Raylib.IsKeyPressed(KeyboardKey.KpEnter);
+        escape = Pressed(KeyboardKey.Escape);
+        enter = Pressed(KeyboardKey.Enter) || Pressed(KeyboardKey.KpEnter);
+        moves = QuitDialogKeys.None;
+        if (Pressed(KeyboardKey.Left)) moves |= QuitDialogKeys.Left;
+        if (Pressed(KeyboardKey.Right)) moves |= QuitDialogKeys.Right;
+        if (Pressed(KeyboardKey.Tab) || Pressed(KeyboardKey.Up) || Pressed(KeyboardKey.Down)) moves |= QuitDialogKeys.Other;
+        if (_keys != null) return;
         for (int key = Raylib.GetKeyPressed(); key != 0; key = Raylib.GetKeyPressed())
         {
-            if (key == (int)KeyboardKey.Escape) escape = true;
-            else if (key == (int)KeyboardKey.Enter || key == (int)KeyboardKey.KpEnter) enter = true;
+            switch ((KeyboardKey)key)
+            {
+                case KeyboardKey.Escape: escape = true; break;
+                case KeyboardKey.Enter or KeyboardKey.KpEnter: enter = true; break;
+                case KeyboardKey.Left: moves |= QuitDialogKeys.Left; break;
+                case KeyboardKey.Right: moves |= QuitDialogKeys.Right; break;
+                case KeyboardKey.Tab or KeyboardKey.Up or KeyboardKey.Down: moves |= QuitDialogKeys.Other; break;
+            }
         }
     }
 
+    private bool Pressed(KeyboardKey key) => _keys?.Pressed(key) ?? Raylib.IsKeyPressed(key);
+
     private static bool AnythingHeld() =>
-        Raylib.IsMouseButtonDown(MouseButton.Left) || Raylib.IsKeyDown(KeyboardKey.Escape) || Raylib.IsKeyDown(KeyboardKey.Enter);
+        Raylib.IsMouseButtonDown(MouseButton.Left) || Raylib.IsKeyDown(KeyboardKey.Escape) || Raylib.IsKeyDown(KeyboardKey.Enter)
+        || (Raylib.IsGamepadAvailable(Pad) && (Raylib.IsGamepadButtonDown(Pad, GamepadButton.RightFaceDown) || Raylib.IsGamepadButtonDown(Pad, GamepadButton.RightFaceRight)));
 }

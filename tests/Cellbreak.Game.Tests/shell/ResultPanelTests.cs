@@ -141,11 +141,38 @@ public class ResultPanelTests
         using var stage = InLevel(levels: 1, playing: 1, brawns: 5);
         BrawnManager.Instance.Coins = coins;
         var offer = Open<MsgPanel1>(stage);
-        Assert.Equal(ok, offer.okBtm!.interactable);
+        Assert.True(offer.okBtm!.interactable);
+        Assert.Equal(!ok, offer.shortNote!.Object.ActiveSelf);
         if (ok) offer.okBtm.Click();
         else offer.noBtm!.Click();
         Assert.Equal(coinsAfter, BrawnManager.Instance.Coins);
         Assert.Equal(1f, stage.TimeScale);
         Assert.Null(UIManager.GetPanel<MsgPanel1>());
+        Assert.Null(UIManager.GetPanel<Cellbreak.Shell.Shops.GetCoinsPanel>());
+    }
+
+    [Fact]
+    public void Ok_short_of_coins_opens_the_coin_offer_over_the_held_level_and_changes_nothing_else()
+    {
+        using var stage = InLevel(levels: 1, playing: 1, brawns: 5);
+        BrawnManager.Instance.Coins = 499;
+        var offer = Open<MsgPanel1>(stage);
+        offer.okBtm!.Click();
+        stage.Host.Step(2);
+        var coinOffer = UIManager.GetPanel<Cellbreak.Shell.Shops.GetCoinsPanel>();
+        Assert.NotNull(coinOffer);
+        Assert.Equal(499, BrawnManager.Instance.Coins);
+        Assert.Equal(0f, stage.TimeScale);
+        Assert.Same(offer, UIManager.GetPanel<MsgPanel1>());
+
+        // Back from the coin offer with the coins there: the health offer buys, the note is gone.
+        BrawnManager.Instance.Coins = 600;
+        coinOffer!.noBtn!.Click();
+        stage.Settle(0.8f);
+        Assert.False(offer.shortNote!.Object.ActiveSelf);
+        Assert.Equal(0f, stage.TimeScale);
+        offer.okBtm.Click();
+        Assert.Equal(100, BrawnManager.Instance.Coins);
+        Assert.Equal(1f, stage.TimeScale);
     }
 }

@@ -271,4 +271,40 @@ public class ShellFlowTests
         Assert.False(standIn.QuitDialogOpen);
         Assert.True(stage.Host.World.App.QuitRequested);
     }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Esc_on_the_main_menu_asks_to_quit_and_esc_again_cancels(bool gamesOwnConfirmation)
+    {
+        using var stage = new ShellStage();
+        var standIn = Platform.Hosting.StandIn.HostStandIn.Install(stage.Host.World, Platform.Hosting.StandIn.HostSettings.FromJson(
+            "{\"channel\":{\"showExit\":" + (gamesOwnConfirmation ? "true" : "false") + "}}", stage.Host.World.Log));
+        Cellbreak.Bridge.ShellChannel.Install();
+        stage.ToMainMenu();
+        stage.Settle(1f);
+        stage.Press(Key.Escape);
+        stage.Settle(1f);
+        if (gamesOwnConfirmation)
+        {
+            Assert.True(UIManager.GetPanel<Cellbreak.Bridge.Panels.ExitPanel>()!.ShownAsOwn);
+            stage.Press(Key.Escape);
+            stage.Settle(1f);
+            Assert.Null(UIManager.GetPanel<Cellbreak.Bridge.Panels.ExitPanel>());
+        }
+        else
+        {
+            Assert.True(standIn.QuitDialogOpen);
+            standIn.AnswerQuit(false); // the host's dialog takes its own Esc
+            stage.Settle(0.5f);
+        }
+        Assert.False(standIn.QuitDialogOpen);
+        Assert.False(stage.Host.World.App.QuitRequested);
+        Assert.NotNull(UIManager.GetPanel<MainPanel>());
+
+        // And the pad's B asks again.
+        stage.Press(GamepadButton.B);
+        stage.Settle(1f);
+        Assert.True(gamesOwnConfirmation ? UIManager.GetPanel<Cellbreak.Bridge.Panels.ExitPanel>()?.ShownAsOwn == true : standIn.QuitDialogOpen);
+    }
 }

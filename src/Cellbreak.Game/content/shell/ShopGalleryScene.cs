@@ -10,7 +10,7 @@ namespace Cellbreak.Content.Shell;
 
 /// <summary>
 /// "ShopGallery", a development scene (only with --dev): a row of buttons that open each shop and gift panel,
-/// keys A to K, and L that grants 5000 coins, so every panel can be looked at without the menus.
+/// keys A to K, L that grants 5000 coins and M the health offer, so every panel can be looked at without the menus.
 /// </summary>
 public static class ShopGalleryScene
 {
@@ -30,6 +30,7 @@ public static class ShopGalleryScene
         ("J rain", Key.J, () => UIManager.ShowPanel<FDYPanel>()),
         ("K msg", Key.K, () => UIManager.ShowPanel<MsgPanel>().SetText("Buy item successful!")),
         ("L +5000", Key.L, () => BrawnManager.Instance.AddCoins(5000)),
+        ("M health", Key.M, () => UIManager.ShowPanel<Cellbreak.Shell.Panels.MsgPanel1>()),
     };
 
     public static void Build(World world)

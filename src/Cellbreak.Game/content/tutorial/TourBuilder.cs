@@ -2,6 +2,7 @@ using System.Numerics;
 using Cellbreak.Mission.Tutorial;
 using Cellbreak.Platform.Core;
 using Cellbreak.Platform.Rendering;
+using Cellbreak.Platform.UI;
 using static Cellbreak.Content.Tutorial.TutorialUi;
 
 namespace Cellbreak.Content.Tutorial;
@@ -23,6 +24,7 @@ public static class TourBuilder
     public const int SortOrder = 40;
 
     private static readonly Color TourBack = new(0.04f, 0.05f, 0.07f, 1f);
+    private static readonly Color SkipColor = new(0.32f, 0.35f, 0.4f, 1f);
 
     // Per page: title, then up to two lines, each as Chinese, English touch texts and Chinese, English desktop texts.
     private static readonly string[][] Pages =
@@ -64,6 +66,7 @@ public static class TourBuilder
             var controller = panels[i].AddComponent<Tutorial_Controller>();
             controller.ThisCam = panels[i];
             controller.NextCam = panels[i + 1];
+            controller.LastCam = panels[^1];
             controller.Tip = tip;
             controller.Canvas = canvas;
             controller.Fader = fader;
@@ -94,8 +97,25 @@ public static class TourBuilder
                 page[at + 2], page[at + 3]);
         }
         Text(card, "Page", (index + 1) + " / " + Pages.Length, (index + 1) + " / " + Pages.Length, 20f, Caption, new Vector2(-380f, -170f), new Vector2(120f, 30f));
-        Button(card, "Next", "下一步", "NEXT", new Vector2(340f, -170f), new Vector2(220f, 64f), controller.Next);
+        var next = Button(card, "Next", "下一步", "NEXT", new Vector2(340f, -170f), new Vector2(220f, 64f), controller.Next);
+        // Esc (pad B) leaves the tour for its closing panel: on the last page that is the next button itself.
+        if (index == Pages.Length - 1)
+        {
+            EscapeKeys(next);
+            return;
+        }
+        var skip = Button(card, "Skip", "跳过", "SKIP", new Vector2(110f, -170f), new Vector2(200f, 64f), controller.Skip);
+        skip.hotkeys.Clear();
+        skip.padButtons.Clear();
+        EscapeKeys(skip);
+        skip.Object.GetComponent<UiImage>()!.color = SkipColor;
+        var caption = skip.Object.FindChild("Text")!.GetComponent<TutorialText>()!;
+        caption.ChineseDesktop = "跳过 (ESC)";
+        caption.EnglishDesktop = "SKIP (ESC)";
     }
+
+    private static void EscapeKeys(UiButton button) =>
+        button.AddHotkey(Platform.Input.Key.Escape).AddHotkey(Platform.Input.GamepadButton.B);
 
     private static void Open_Language_Button(SceneObject panel, Mission.Tutorial.Tutorial tutorial)
     {
@@ -138,6 +158,7 @@ public static class TourBuilder
         var tips = start.Object.AddComponent<Tips>();
         tips.Gameplay = gameplay;
         start.onClick.AddListener(tips.StartGamePlay);
+        EscapeKeys(start); // the tip's only way out, so Esc takes it too
         tip.SetActive(false);
         return tip;
     }

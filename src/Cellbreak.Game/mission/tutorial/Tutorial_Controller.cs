@@ -14,6 +14,8 @@ public sealed class Tutorial_Controller : Behaviour
 
     public SceneObject? ThisCam;
     public SceneObject? NextCam;
+    /// <summary>The tour's closing panel, where skipping lands.</summary>
+    public SceneObject? LastCam;
     public SceneObject? Fader;
     public SceneObject? Tip;
     public SceneObject? Message;
@@ -26,15 +28,20 @@ public sealed class Tutorial_Controller : Behaviour
     }
 
     /// <summary>The panel's next button.</summary>
-    public void Next()
+    public void Next() => MoveTo(NextCam);
+
+    /// <summary>The panel's skip button (Esc): straight to the closing panel, as the last page's next button goes.</summary>
+    public void Skip() => MoveTo(LastCam ?? NextCam);
+
+    private void MoveTo(SceneObject? panel)
     {
         if (Tip != null)
         {
             Tip.SetActive(false);
-            if (NextCam != null && NextCam.Name == LastPanel && Tour() is { } tour) tour.StartRoutine(tour.Call_Game_Starter());
+            if (panel != null && panel.Name == LastPanel && Tour() is { } tour) tour.StartRoutine(tour.Call_Game_Starter());
         }
-        NextCam?.SetActive(true);
-        ThisCam?.SetActive(false);
+        panel?.SetActive(true);
+        if (!ReferenceEquals(panel, ThisCam)) ThisCam?.SetActive(false);
     }
 
     public void ShowTip()

@@ -39,6 +39,7 @@ public sealed class MainPanel : BasePanel
         brawnBtn?.onClick.AddListener(() => { UIManager.ShowPanel<BrawnPanel>(); ShellSound.Click(); });
         missionsBtn?.onClick.AddListener(() => { ShellSound.Click(); UIManager.HidePanel<MainPanel>(); World.Scenes.LoadScene("ClassicMenu"); });
         quitBtn?.onClick.AddListener(Quit);
+        gameObject.GetComponent<UiFocusScope>()?.onBack.AddListener(QuitByBackKey);
         if (privacyBtn != null)
         {
             privacyBtn.gameObject.SetActive(false);
@@ -67,6 +68,16 @@ public sealed class MainPanel : BasePanel
             return;
         }
         UIManager.ShowPanel<Bridge.Panels.ExitPanel>();
+    }
+
+    /// <summary>
+    /// Esc or the pad's B on the home screen: the quit button's confirmation (Esc again cancels it there). Without
+    /// a host to confirm, a stray Esc must not end the program, so it does nothing; nor while a confirmation is pending.
+    /// </summary>
+    public void QuitByBackKey()
+    {
+        if (World.App.HostActivity == null || UIManager.GetPanel<Bridge.Panels.ExitPanel>() != null) return;
+        Quit();
     }
 
     public override void ShowPanel()

@@ -5,7 +5,8 @@ namespace Cellbreak.Shell.Panels;
 
 /// <summary>
 /// The health offer during a level: 500 coins for full health. The level stands still while it is open. With
-/// too few coins (and no coin shop yet) OK is greyed out and a note says why.
+/// too few coins a note says so and OK opens the coin offer over it, as the shops do; the offer stays open
+/// (the level still held) so the player can buy once the coins are there.
 /// </summary>
 public sealed class MsgPanel1 : BasePanel
 {
@@ -22,9 +23,18 @@ public sealed class MsgPanel1 : BasePanel
         okBtm?.onClick.AddListener(() => { Ok(); ShellSound.Click(); });
         noBtm?.onClick.AddListener(() => { No(); ShellSound.Click(); });
         gameObject.GetComponent<UiFocusScope>()?.onBack.AddListener(No);
-        bool affordable = BrawnManager.Instance.Coins >= Price;
-        if (okBtm != null) okBtm.interactable = affordable;
-        shortNote?.Object.SetActive(!affordable);
+        RefreshShortNote();
+    }
+
+    protected override void Update()
+    {
+        if (IsInitialised) RefreshShortNote();
+    }
+
+    private void RefreshShortNote()
+    {
+        bool shortOfCoins = BrawnManager.Instance.Coins < Price;
+        if (shortNote != null && shortNote.Object.ActiveSelf != shortOfCoins) shortNote.Object.SetActive(shortOfCoins);
     }
 
     public override void ShowPanel()
@@ -37,7 +47,11 @@ public sealed class MsgPanel1 : BasePanel
     public void Ok()
     {
         var shell = BrawnManager.Instance;
-        if (shell.Coins < Price) return;
+        if (shell.Coins < Price)
+        {
+            UIManager.ShowPanel<Shops.GetCoinsPanel>();
+            return;
+        }
         shell.DelCoins(Price);
         Player_BehaviourController.Instance?.Health();
         World.Time.timeScale = 1f;

@@ -42,6 +42,40 @@ public class TutorialFlowTests
         Assert.Equal(0f, stage.TimeScale);
     }
 
+    [Theory]
+    [InlineData(1)]
+    [InlineData(3)]
+    [InlineData(5)]
+    public void Esc_on_a_tour_page_leaves_the_tour_for_its_closing_panel_and_esc_on_the_tip_starts_play_never_pausing(int page)
+    {
+        using var stage = new TutorialStage(finished: false);
+        for (int i = 1; i < page; i++) stage.Panel(i).GetComponent<Tutorial_Controller>()!.Next();
+        stage.Host.Step();
+
+        // The language picker over the first page takes Esc for itself.
+        if (page == 1)
+        {
+            stage.Tour.Open_Language_Panel();
+            stage.Host.Step();
+            stage.Host.TapKey(Key.Escape);
+            Assert.False(stage.Tour.Languages_Panel!.ActiveSelf);
+            Assert.True(stage.Panel(1).ActiveSelf);
+        }
+
+        stage.Host.TapKey(Key.Escape);
+        Assert.False(stage.Panel(page).ActiveSelf);
+        Assert.True(stage.Panel(6).ActiveSelf);
+        Assert.False(stage.Controller.IsPaused);
+        stage.Host.StepSeconds(Cellbreak.Mission.Tutorial.Tutorial.StartDelay + 0.05f);
+        Assert.True(stage.TipPanel.ActiveSelf);
+        Assert.Equal(0f, stage.TimeScale);
+
+        stage.Host.TapKey(Key.Escape);
+        Assert.False(stage.TipPanel.ActiveSelf);
+        Assert.Equal(1, stage.Store.GetInt(PrefKeys.TutorialShown, 0));
+        Assert.False(stage.Controller.IsPaused);
+    }
+
     [Fact]
     public void The_tour_waits_on_real_time_and_a_page_without_a_tip_moves_on_without_starting_play()
     {
