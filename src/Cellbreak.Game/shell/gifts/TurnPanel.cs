@@ -5,6 +5,7 @@ using Cellbreak.Platform.Timing;
 using Cellbreak.Platform.Tweens;
 using Cellbreak.Platform.UI;
 using Cellbreak.Shell.Shops;
+using Cellbreak.Shell.Panels;
 
 namespace Cellbreak.Shell.Gifts;
 
@@ -41,9 +42,9 @@ public sealed class TurnPanel : BasePanel
     public override void Init()
     {
         if (price != null) price.text = "X" + drawPrice.ToString(CultureInfo.InvariantCulture);
-        adDrawBtn?.onClick.AddListener(() => { AdPlayTurn(); Click(); });
-        coinDrawBtn?.onClick.AddListener(() => { PlayTurn(); Click(); });
-        closeBtn?.onClick.AddListener(() => { UIManager.HidePanel<TurnPanel>(); Click(); });
+        adDrawBtn?.onClick.AddListener(() => { AdPlayTurn(); ShellSound.Click(); });
+        coinDrawBtn?.onClick.AddListener(() => { PlayTurn(); ShellSound.Click(); });
+        closeBtn?.onClick.AddListener(() => { UIManager.HidePanel<TurnPanel>(); ShellSound.Click(); });
     }
 
     public override void ShowPanel()
@@ -58,8 +59,6 @@ public sealed class TurnPanel : BasePanel
         base.HidePanel(hideCellBack);
         ShopChannel.Home();
     }
-
-    private static void Click() => BKMusic.Instance.PlaySound(BKMusic.ButtonSound);
 
     /// <summary>A spin paid with coins; too few coins open the coin offer and change nothing.</summary>
     public void PlayTurn()

@@ -1,4 +1,5 @@
 using Cellbreak.Platform.UI;
+using Cellbreak.Shell.Panels;
 
 namespace Cellbreak.Shell.Shops;
 
@@ -13,8 +14,8 @@ public sealed class GetCoinsPanel : BasePanel
 
     public override void Init()
     {
-        noBtn?.onClick.AddListener(() => { UIManager.HidePanel<GetCoinsPanel>(); Click(); });
-        freeBtn?.onClick.AddListener(() => { GetCoins(); Click(); });
+        noBtn?.onClick.AddListener(() => { UIManager.HidePanel<GetCoinsPanel>(); ShellSound.Click(); });
+        freeBtn?.onClick.AddListener(() => { GetCoins(); ShellSound.Click(); });
     }
 
     public override void ShowPanel()
@@ -28,8 +29,6 @@ public sealed class GetCoinsPanel : BasePanel
         base.HidePanel(hideCellBack);
         ShopChannel.Home();
     }
-
-    private static void Click() => BKMusic.Instance.PlaySound(BKMusic.ButtonSound);
 
     public void GetCoins()
     {

@@ -1,6 +1,7 @@
 using System.Globalization;
 using Cellbreak.Platform.UI;
 using Cellbreak.Shell.State;
+using Cellbreak.Shell.Panels;
 
 namespace Cellbreak.Shell.Shops;
 
@@ -45,9 +46,9 @@ public sealed class GunShopPanel : BasePanel
         _bars[4] = bulletsBar;
         GetGun(0);
         ChangeCoins();
-        coinsBtn?.onClick.AddListener(() => { UIManager.ShowPanel<GetCoinsPanel>(); Click(); });
-        closeBtn?.onClick.AddListener(() => { UIManager.HidePanel<GunShopPanel>(); Click(); });
-        buyBtn?.onClick.AddListener(() => { BuyGun(selectGunId); Click(); });
+        coinsBtn?.onClick.AddListener(() => { UIManager.ShowPanel<GetCoinsPanel>(); ShellSound.Click(); });
+        closeBtn?.onClick.AddListener(() => { UIManager.HidePanel<GunShopPanel>(); ShellSound.Click(); });
+        buyBtn?.onClick.AddListener(() => { BuyGun(selectGunId); ShellSound.Click(); });
     }
 
     public override void ShowPanel()
@@ -64,8 +65,6 @@ public sealed class GunShopPanel : BasePanel
         base.HidePanel(hideCellBack);
         ShopChannel.Home();
     }
-
-    private static void Click() => BKMusic.Instance.PlaySound(BKMusic.ButtonSound);
 
     private string Key(int id) => saveGunName + id.ToString(CultureInfo.InvariantCulture);
 

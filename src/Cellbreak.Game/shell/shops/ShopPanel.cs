@@ -1,5 +1,6 @@
 using System.Globalization;
 using Cellbreak.Platform.UI;
+using Cellbreak.Shell.Panels;
 
 namespace Cellbreak.Shell.Shops;
 
@@ -19,11 +20,11 @@ public sealed class ShopPanel : BasePanel
     public override void Init()
     {
         ChangeCoins();
-        CloseBtn?.onClick.AddListener(() => { UIManager.HidePanel<ShopPanel>(); Click(); });
-        FreeCoins?.onClick.AddListener(() => { GetCoins(); Click(); });
-        skinShopBtn?.onClick.AddListener(() => { UIManager.ShowPanel<SkinShopPanel>(); Click(); });
-        gunShopBtn?.onClick.AddListener(() => { UIManager.ShowPanel<GunShopPanel>(); Click(); });
-        videoSkinBtn?.onClick.AddListener(() => { UIManager.ShowPanel<UnlockSkinShopPanel>(); Click(); });
+        CloseBtn?.onClick.AddListener(() => { UIManager.HidePanel<ShopPanel>(); ShellSound.Click(); });
+        FreeCoins?.onClick.AddListener(() => { GetCoins(); ShellSound.Click(); });
+        skinShopBtn?.onClick.AddListener(() => { UIManager.ShowPanel<SkinShopPanel>(); ShellSound.Click(); });
+        gunShopBtn?.onClick.AddListener(() => { UIManager.ShowPanel<GunShopPanel>(); ShellSound.Click(); });
+        videoSkinBtn?.onClick.AddListener(() => { UIManager.ShowPanel<UnlockSkinShopPanel>(); ShellSound.Click(); });
     }
 
     public override void ShowPanel()
@@ -37,8 +38,6 @@ public sealed class ShopPanel : BasePanel
         base.HidePanel(hideCellBack);
         ShopChannel.Home();
     }
-
-    private static void Click() => BKMusic.Instance.PlaySound(BKMusic.ButtonSound);
 
     public void GetCoins()
     {

@@ -1,6 +1,7 @@
 using System.Globalization;
 using Cellbreak.Platform.UI;
 using Cellbreak.Shell.State;
+using Cellbreak.Shell.Panels;
 
 namespace Cellbreak.Shell.Shops;
 
@@ -27,8 +28,8 @@ public sealed class SkinShopPanel : BasePanel
     public override void Init()
     {
         ChangeCoins();
-        CloseBtn?.onClick.AddListener(() => { UIManager.HidePanel<SkinShopPanel>(); Click(); });
-        GetCoinsBtn?.onClick.AddListener(() => { UIManager.ShowPanel<GetCoinsPanel>(); Click(); });
+        CloseBtn?.onClick.AddListener(() => { UIManager.HidePanel<SkinShopPanel>(); ShellSound.Click(); });
+        GetCoinsBtn?.onClick.AddListener(() => { UIManager.ShowPanel<GetCoinsPanel>(); ShellSound.Click(); });
         for (int i = 0; i < skinItems.Count; i++)
         {
             if (skinItems[i].id == 0 && World.Prefs.GetInt(Key(0), 0) == SkinItem.Locked)
@@ -55,8 +56,6 @@ public sealed class SkinShopPanel : BasePanel
         ShopChannel.Home();
     }
 
-    private static void Click() => BKMusic.Instance.PlaySound(BKMusic.ButtonSound);
-
     private string Key(int id) => SaveSkinName + id.ToString(CultureInfo.InvariantCulture);
 
     public int StateOf(int id) => World.Prefs.GetInt(Key(id), SkinItem.Locked);
@@ -70,7 +69,7 @@ public sealed class SkinShopPanel : BasePanel
     /// <summary>Buys a skin; too few coins open the coin offer and change nothing. A bought skin is owned, not yet in use.</summary>
     public void Buy(int id)
     {
-        Click();
+        ShellSound.Click();
         var item = Item(id);
         if (item == null || StateOf(id) != SkinItem.Locked) return;
         ShowSkin(id);
@@ -90,7 +89,7 @@ public sealed class SkinShopPanel : BasePanel
     /// <summary>Puts an owned skin on: it becomes the only one in use.</summary>
     public void Use(int id)
     {
-        Click();
+        ShellSound.Click();
         if (Item(id) == null || StateOf(id) == SkinItem.Locked) return;
         for (int i = 0; i < skinItems.Count; i++)
         {
