@@ -84,10 +84,7 @@ public static class PanelKit
         var label = UiFactory.CreateLabel(parent, name, LanguageManager.Pick(chinese, english), MathF.Max(MinText, size));
         label.color = color;
         label.alignment = align;
-        var text = label.Object.AddComponent<LanguageTextComponent>();
-        text.mText = label;
-        text.ChineseText = chinese;
-        text.EnglishText = english;
+        LanguageTextComponent.Attach(label, chinese, english);
         return label;
     }
 

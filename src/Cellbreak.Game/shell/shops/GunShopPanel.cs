@@ -82,7 +82,7 @@ public sealed class GunShopPanel : BasePanel
         selectGunId = id;
         for (int i = 0; i < gunsItems.Count; i++) gunsItems[i].display?.SetActive(gunsItems[i].id == id);
         preview?.Show(id);
-        if (GunName != null) GunName.text = LanguageManager.mLanguage == Language.Chinese ? gun.nameCh : gun.name;
+        if (GunName != null) GunName.text = LanguageManager.Pick(gun.nameCh, gun.name);
 
         for (int i = 0; i < BarCount; i++)
         {
