@@ -151,6 +151,15 @@ public static class PanelKit
         return button;
     }
 
+    /// <summary>The window's icon close button, top right; Esc and the scope's back (B) press it.</summary>
+    public static UiButton CloseButton(UiRect window, UiFocusScope scope)
+    {
+        var close = Button(window.Object, "CloseBtn", ShellIcons.Close, "", "", ButtonStyle.Icon,
+            new Vector2(1f, 1f), new Vector2(-14f, -10f), new Vector2(48f, 48f), Key.Escape);
+        scope.onBack.AddListener(() => close.Click());
+        return close;
+    }
+
     /// <summary>A horizontal bar: a dark well and a coloured fill (its fill amount is the value).</summary>
     public static UiImage Bar(SceneObject parent, string name, Color color, Vector2 anchor, Vector2 position, Vector2 size)
     {
