@@ -14,7 +14,7 @@ namespace Cellbreak.Shell.Gifts;
 /// whole turns plus the way to its prize over 4 s (cubic ease-in-out), so that it rests at 45° × (prize − 1);
 /// prize 8 is never drawn. Each prize shows its tip; the buttons come back once the tip is taken.
 /// </summary>
-public sealed class TurnPanel : BasePanel
+public sealed class TurnPanel : ShopChannelPanel
 {
     public const float SpinSeconds = 4f;
     public const int VideoSpins = 5;
@@ -47,17 +47,12 @@ public sealed class TurnPanel : BasePanel
         closeBtn?.onClick.AddListener(() => { UIManager.HidePanel<TurnPanel>(); ShellSound.Click(); });
     }
 
-    public override void ShowPanel()
-    {
-        base.ShowPanel();
-        ShopChannel.Other();
-    }
+    protected override void ReportShown() => ShopChannel.Other();
 
     public override void HidePanel(Action hideCellBack)
     {
         sequence?.Kill();
         base.HidePanel(hideCellBack);
-        ShopChannel.Home();
     }
 
     /// <summary>A spin paid with coins; too few coins open the coin offer and change nothing.</summary>

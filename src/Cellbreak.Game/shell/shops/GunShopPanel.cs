@@ -9,7 +9,7 @@ namespace Cellbreak.Shell.Shops;
 /// The gun shop: one gun shown at a time with its 3D model, name, price or "Owned", and five stat bars that
 /// fill from 0 at 1 per second of game time. Gun 0 is always owned. Guns are cosmetic.
 /// </summary>
-public sealed class GunShopPanel : BasePanel
+public sealed class GunShopPanel : ShopChannelPanel
 {
     public const int BarCount = 5;
 
@@ -56,14 +56,12 @@ public sealed class GunShopPanel : BasePanel
         base.ShowPanel();
         if (IsInitialised) GetGun(selectGunId);
         ChangeCoins();
-        ShopChannel.Com();
     }
 
     public override void HidePanel(Action hideCellBack)
     {
         preview?.Close();
         base.HidePanel(hideCellBack);
-        ShopChannel.Home();
     }
 
     private string Key(int id) => saveGunName + id.ToString(CultureInfo.InvariantCulture);

@@ -5,7 +5,7 @@ using Cellbreak.Shell.Panels;
 namespace Cellbreak.Shell.Shops;
 
 /// <summary>The shop front: the balance, 500 free coins for a video, and the ways on to the skin, gun and video skin shops.</summary>
-public sealed class ShopPanel : BasePanel
+public sealed class ShopPanel : ShopChannelPanel
 {
     public const int Reward = 500;
     public const string VideoTag = "buy";
@@ -25,18 +25,6 @@ public sealed class ShopPanel : BasePanel
         skinShopBtn?.onClick.AddListener(() => { UIManager.ShowPanel<SkinShopPanel>(); ShellSound.Click(); });
         gunShopBtn?.onClick.AddListener(() => { UIManager.ShowPanel<GunShopPanel>(); ShellSound.Click(); });
         videoSkinBtn?.onClick.AddListener(() => { UIManager.ShowPanel<UnlockSkinShopPanel>(); ShellSound.Click(); });
-    }
-
-    public override void ShowPanel()
-    {
-        base.ShowPanel();
-        ShopChannel.Com();
-    }
-
-    public override void HidePanel(Action hideCellBack)
-    {
-        base.HidePanel(hideCellBack);
-        ShopChannel.Home();
     }
 
     public void GetCoins()

@@ -9,7 +9,7 @@ namespace Cellbreak.Shell.Shops;
 /// The skin shop: skins bought with coins and put on. Skin 0 is owned and in use from the start; exactly one
 /// skin is in use at a time ("CurrentCorvelSkinNum"), and that is the one the prisoner wears in the levels.
 /// </summary>
-public sealed class SkinShopPanel : BasePanel
+public sealed class SkinShopPanel : ShopChannelPanel
 {
     public UiLabel? coins;
     public UiButton? CloseBtn;
@@ -43,17 +43,10 @@ public sealed class SkinShopPanel : BasePanel
         ShowSkin(World.Prefs.GetInt(SaveCurrentSkinName, 0));
     }
 
-    public override void ShowPanel()
-    {
-        base.ShowPanel();
-        ShopChannel.Com();
-    }
-
     public override void HidePanel(Action hideCellBack)
     {
         preview?.Close();
         base.HidePanel(hideCellBack);
-        ShopChannel.Home();
     }
 
     private string Key(int id) => SaveSkinName + id.ToString(CultureInfo.InvariantCulture);
