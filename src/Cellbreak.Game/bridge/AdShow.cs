@@ -40,7 +40,7 @@ public static class AdShow
     public static void AdAlert(string ch, string en) => ClientIdeSystem.Control(ClientIde.Alert, AdFanYi(ch, en));
 
     /// <summary>The text of a Chinese/English pair for the display language.</summary>
-    public static string AdFanYi(string ch, string en) => LanguageManager.mLanguage == Language.Chinese ? ch : en;
+    public static string AdFanYi(string ch, string en) => LanguageManager.Pick(ch, en);
 
     /// <summary>Asks the channel whose exit confirmation to use: the game's own (run action) or the host's.</summary>
     public static void AdQuitFrom(Action action) => AdQuitFrom(action, null);

@@ -151,7 +151,7 @@ public static class GameplayScene
         camera.AddComponent<CameraView>().background = new Color(0.1f, 0.1f, 0.12f);
         var canvas = UiFactory.CreateCanvas(world);
         var label = UiFactory.CreateLabel(canvas.Object, "Message",
-            LanguageManager.mLanguage == Language.Chinese ? "没有可玩的关卡" : "NO LEVEL TO PLAY: THE LEVEL FILES DID NOT LOAD (SEE THE LOG)", 28f);
+            LanguageManager.Pick("没有可玩的关卡", "NO LEVEL TO PLAY: THE LEVEL FILES DID NOT LOAD (SEE THE LOG)"), 28f);
         label.color = Color.White;
         label.Object.GetComponent<UiRect>()!.Stretch(40f);
     }

@@ -148,6 +148,14 @@ public sealed partial class Game_Controller
 
     private static bool Chinese => LanguageManager.mLanguage == Language.Chinese;
 
+    /// <summary>The level clock and the lock clock in whole seconds, drawn afresh (a level's start).</summary>
+    private void ShowClocks()
+    {
+        _shownLevelSeconds = _shownLockSeconds = int.MinValue;
+        ShowLevelClock(WholeSeconds(TotalTime));
+        ShowLockClock(WholeSeconds(LockTime));
+    }
+
     // The labels are rebuilt only when their whole seconds (or the language) change.
     private void ShowLevelClock(int seconds)
     {

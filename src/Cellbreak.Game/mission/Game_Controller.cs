@@ -234,16 +234,6 @@ public sealed partial class Game_Controller : Behaviour
         else Player.Position = position;
     }
 
-    /// <summary>The level clock and the lock clock in whole seconds, as the HUD shows them.</summary>
-    private void ShowClocks()
-    {
-        bool chinese = LanguageManager.mLanguage == Language.Chinese;
-        string seconds = ((int)TotalTime).ToString(CultureInfo.InvariantCulture);
-        SetText(GameUI_Texts, 3, seconds + (chinese ? " 秒" : " Secs"));
-        if (Lock_Txt != null)
-            Lock_Txt.text = (chinese ? "剩余时间 : " : "Remaining Time : ") + ((int)LockTime).ToString(CultureInfo.InvariantCulture);
-    }
-
     private static void SetText(UiLabel[] labels, int index, string text)
     {
         if (index < labels.Length && labels[index] != null) labels[index].text = text;

@@ -41,6 +41,16 @@ public sealed class LanguageTextComponent : Behaviour
         mText.text = WithLineBreaks(text);
     }
 
+    /// <summary>Gives a built label its Chinese and English texts, so it follows a later change of language.</summary>
+    public static LanguageTextComponent Attach(UiLabel label, string chinese, string english)
+    {
+        var bilingual = label.Object.AddComponent<LanguageTextComponent>();
+        bilingual.mText = label;
+        bilingual.ChineseText = chinese;
+        bilingual.EnglishText = english;
+        return bilingual;
+    }
+
     /// <summary>The scene data's line-break marks (backslash-n, then "*") as new lines.</summary>
     public static string WithLineBreaks(string text) => text.Replace("\\n", "\n").Replace("*", "\n");
 }

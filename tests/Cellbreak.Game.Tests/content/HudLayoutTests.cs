@@ -75,7 +75,7 @@ public class HudLayoutTests
 
         var draw = UiSystem.Of(host.World).BuildDrawList();
         for (int i = 0; i < draw.Count; i++)
-            if (draw[i].Kind == UiDrawKind.Text && draw[i].Text.Length > 0) Assert.True(draw[i].FontSize >= 14f, draw[i].Text + " at " + draw[i].FontSize);
+            if (draw[i].Kind == UiDrawKind.Text && draw[i].Text!.Length > 0) Assert.True(draw[i].FontSize >= 14f, draw[i].Text + " at " + draw[i].FontSize);
     }
 
     [Theory]

@@ -1,5 +1,6 @@
 using Cellbreak.Platform.UI;
 using Cellbreak.Shell;
+using Cellbreak.Shell.Panels;
 
 namespace Cellbreak.Bridge.Panels;
 
@@ -20,12 +21,12 @@ public sealed class ExitPanel : BasePanel
     {
         noBtn?.onClick.AddListener(() =>
         {
-            ChannelPanelSound.Button();
+            ShellSound.Click();
             UIManager.HidePanel<ExitPanel>();
         });
         yesBtn?.onClick.AddListener(() =>
         {
-            ChannelPanelSound.Button();
+            ShellSound.Click();
             AdShow.AdQuit();
         });
     }

@@ -1,5 +1,6 @@
 using Cellbreak.Platform.UI;
 using Cellbreak.Shell;
+using Cellbreak.Shell.Panels;
 
 namespace Cellbreak.Bridge.Panels;
 
@@ -12,12 +13,12 @@ public sealed class LogoutPanel : BasePanel
     {
         noBtn?.onClick.AddListener(() =>
         {
-            ChannelPanelSound.Button();
+            ShellSound.Click();
             UIManager.HidePanel<LogoutPanel>();
         });
         yesBtn?.onClick.AddListener(() =>
         {
-            ChannelPanelSound.Button();
+            ShellSound.Click();
             AdShow.AdLogout();
         });
     }

@@ -1,5 +1,6 @@
 using Cellbreak.Platform.UI;
 using Cellbreak.Shell;
+using Cellbreak.Shell.Panels;
 
 namespace Cellbreak.Bridge.Panels;
 
@@ -12,13 +13,13 @@ public sealed class SidebarPanel : BasePanel
     {
         okBtn?.onClick.AddListener(() =>
         {
-            ChannelPanelSound.Button();
+            ShellSound.Click();
             AdShow.AdSideBar();
             UIManager.HidePanel<SidebarPanel>();
         });
         closeBtn?.onClick.AddListener(() =>
         {
-            ChannelPanelSound.Button();
+            ShellSound.Click();
             UIManager.HidePanel<SidebarPanel>();
         });
     }

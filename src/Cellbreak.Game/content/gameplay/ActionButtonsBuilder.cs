@@ -140,16 +140,13 @@ public static class ActionButtonsBuilder
 
     private static UiLabel Label(SceneObject parent, string name, string chinese, string english, float fontSize, Color color)
     {
-        var label = UiFactory.CreateLabel(parent, name, LanguageManager.mLanguage == Language.Chinese ? chinese : english, fontSize);
+        var label = UiFactory.CreateLabel(parent, name, LanguageManager.Pick(chinese, english), fontSize);
         label.alignment = TextAlign.MiddleCenter;
         label.color = color;
         label.outline = true;
         label.outlineColor = new Color(0f, 0f, 0f, 0.85f);
         label.wrap = false;
-        var bilingual = label.Object.AddComponent<LanguageTextComponent>();
-        bilingual.mText = label;
-        bilingual.ChineseText = chinese;
-        bilingual.EnglishText = english;
+        LanguageTextComponent.Attach(label, chinese, english);
         return label;
     }
 }

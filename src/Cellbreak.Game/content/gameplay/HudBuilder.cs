@@ -245,7 +245,7 @@ public static class HudBuilder
     internal static UiLabel Label(SceneObject parent, string name, string chinese, string english, float fontSize, TextAlign align, Color color,
         Vector2 anchor, Vector2 position, Vector2 size)
     {
-        var label = UiFactory.CreateLabel(parent, name, Pick(chinese, english), fontSize);
+        var label = UiFactory.CreateLabel(parent, name, LanguageManager.Pick(chinese, english), fontSize);
         label.alignment = align;
         label.color = color;
         label.outline = true;
@@ -253,10 +253,7 @@ public static class HudBuilder
         label.Object.GetComponent<UiRect>()!.Place(anchor, position, size);
         if (chinese.Length > 0 || english.Length > 0)
         {
-            var bilingual = label.Object.AddComponent<LanguageTextComponent>();
-            bilingual.mText = label;
-            bilingual.ChineseText = chinese;
-            bilingual.EnglishText = english;
+            LanguageTextComponent.Attach(label, chinese, english);
         }
         return label;
     }
@@ -269,6 +266,4 @@ public static class HudBuilder
         caption.Object.GetComponent<UiRect>()!.Stretch();
         return button;
     }
-
-    private static string Pick(string chinese, string english) => LanguageManager.mLanguage == Language.Chinese ? chinese : english;
 }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Cellbreak.Content.Gameplay;
 using Cellbreak.Platform.Core;
 using Cellbreak.Platform.Rendering;
 using Cellbreak.Platform.UI;
@@ -23,23 +24,8 @@ internal static class PuzzleUi
 
     /// <summary>A label in the display language; it follows a later change of language too.</summary>
     public static UiLabel Label(SceneObject parent, string name, string chinese, string english, float fontSize, Color color,
-        Vector2 anchor, Vector2 position, Vector2 size, TextAlign align = TextAlign.MiddleCenter)
-    {
-        var label = UiFactory.CreateLabel(parent, name, LanguageManager.mLanguage == Language.Chinese ? chinese : english, fontSize);
-        label.alignment = align;
-        label.color = color;
-        label.outline = true;
-        label.outlineColor = new Color(0f, 0f, 0f, 0.8f);
-        label.Object.GetComponent<UiRect>()!.Place(anchor, position, size);
-        if (chinese.Length > 0 || english.Length > 0)
-        {
-            var bilingual = label.Object.AddComponent<LanguageTextComponent>();
-            bilingual.mText = label;
-            bilingual.ChineseText = chinese;
-            bilingual.EnglishText = english;
-        }
-        return label;
-    }
+        Vector2 anchor, Vector2 position, Vector2 size, TextAlign align = TextAlign.MiddleCenter) =>
+        HudBuilder.Label(parent, name, chinese, english, fontSize, align, color, anchor, position, size);
 
     public static (UiButton Button, UiLabel Caption) Button(SceneObject parent, string name, string chinese, string english, Color color,
         Vector2 anchor, Vector2 position, Vector2 size, float fontSize)

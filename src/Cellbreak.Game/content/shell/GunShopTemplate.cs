@@ -32,9 +32,7 @@ public static class GunShopTemplate
         var panel = root.AddComponent<GunShopPanel>();
         panel.preview = root.AddComponent<GunPreviewStage>();
 
-        Picture(w, "Coin", ShopLook.Coin, new Vector2(30f, 294f), new Vector2(40f, 40f));
-        panel.coins = Text(w, "Coins", "", "", 28f, new Vector2(120f, 294f), new Vector2(130f, 44f), ShopLook.Gold, TextAlign.MiddleLeft);
-        panel.coinsBtn = Button(w, "CoinsBtn", "", "", new Vector2(220f, 294f), new Vector2(44f, 44f), ShopLook.Video, icon: ShellIcons.Plus);
+        (panel.coins, panel.coinsBtn) = Balance(w, "CoinsBtn", 30f);
 
         for (int i = 0; i < GunCatalogue.All.Length; i++)
         {

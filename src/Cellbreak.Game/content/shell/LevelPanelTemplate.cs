@@ -26,9 +26,7 @@ public static class LevelPanelTemplate
         var window = PanelKit.Window(root, new Vector2(1040f, 560f), ShellIcons.Star, "选择关卡", "Select a level", ShellPalette.Accent);
         panel.formTransForm = window.Object.Parent!.GetComponent<UiRect>();
 
-        panel.CloseBtn = PanelKit.Button(window.Object, "CloseBtn", ShellIcons.Close, "", "", ButtonStyle.Icon,
-            new Vector2(1f, 1f), new Vector2(-14f, -10f), new Vector2(48f, 48f), Key.Escape);
-        scope.onBack.AddListener(() => panel.CloseBtn!.Click());
+        panel.CloseBtn = PanelKit.CloseButton(window, scope);
 
         int pageCount = (Levels + PerPage - 1) / PerPage;
         panel.pages = new SceneObject[pageCount];

@@ -84,10 +84,7 @@ public static class PanelKit
         var label = UiFactory.CreateLabel(parent, name, LanguageManager.Pick(chinese, english), MathF.Max(MinText, size));
         label.color = color;
         label.alignment = align;
-        var text = label.Object.AddComponent<LanguageTextComponent>();
-        text.mText = label;
-        text.ChineseText = chinese;
-        text.EnglishText = english;
+        LanguageTextComponent.Attach(label, chinese, english);
         return label;
     }
 
@@ -152,6 +149,15 @@ public static class PanelKit
         captionRect.offsetMax = new Vector2(-12f, 0f);
         caption.wrap = false;
         return button;
+    }
+
+    /// <summary>The window's icon close button, top right; Esc and the scope's back (B) press it.</summary>
+    public static UiButton CloseButton(UiRect window, UiFocusScope scope)
+    {
+        var close = Button(window.Object, "CloseBtn", ShellIcons.Close, "", "", ButtonStyle.Icon,
+            new Vector2(1f, 1f), new Vector2(-14f, -10f), new Vector2(48f, 48f), Key.Escape);
+        scope.onBack.AddListener(() => close.Click());
+        return close;
     }
 
     /// <summary>A horizontal bar: a dark well and a coloured fill (its fill amount is the value).</summary>

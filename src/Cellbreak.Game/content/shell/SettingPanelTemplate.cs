@@ -25,9 +25,7 @@ public static class SettingPanelTemplate
         PanelKit.Dim(root);
         var window = PanelKit.Window(root, new Vector2(860f, 690f), ShellIcons.Gear, "设置", "Settings", ShellPalette.Accent);
         panel.formTransForm = window.Object.Parent!.GetComponent<UiRect>();
-        panel.closeBtn = PanelKit.Button(window.Object, "CloseBtn", ShellIcons.Close, "", "", ButtonStyle.Icon,
-            new Vector2(1f, 1f), new Vector2(-14f, -10f), new Vector2(48f, 48f), Key.Escape);
-        scope.onBack.AddListener(() => panel.closeBtn!.Click());
+        panel.closeBtn = PanelKit.CloseButton(window, scope);
 
         int row = 0;
         Row(window, row, ShellIcons.Music, "音乐", "Music");

@@ -158,6 +158,18 @@ internal static class ShopKit
     }
 
     /// <summary>A bar: a dark well with a horizontal fill image on it (returned).</summary>
+    /// <summary>
+    /// A shop window's balance row at its top edge: the coin, the balance label and the "+" button that opens the
+    /// coin offer, starting at <paramref name="left"/> from the window's centre.
+    /// </summary>
+    public static (UiLabel Coins, UiButton More) Balance(SceneObject window, string buttonName, float left)
+    {
+        Picture(window, "Coin", ShopLook.Coin, new Vector2(left, 294f), new Vector2(40f, 40f));
+        var coins = Text(window, "Coins", "", "", 28f, new Vector2(left + 90f, 294f), new Vector2(130f, 44f), ShopLook.Gold, TextAlign.MiddleLeft);
+        var more = Button(window, buttonName, "", "", new Vector2(left + 190f, 294f), new Vector2(44f, 44f), ShopLook.Video, icon: ShellIcons.Plus);
+        return (coins, more);
+    }
+
     public static UiImage Bar(SceneObject parent, string name, Vector2 position, Vector2 size, Color fill) =>
         PanelKit.Bar(parent, name, fill, Centre, position, size);
 }

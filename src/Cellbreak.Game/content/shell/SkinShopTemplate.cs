@@ -28,9 +28,7 @@ public static class SkinShopTemplate
         var panel = root.AddComponent<SkinShopPanel>();
         panel.preview = root.AddComponent<SkinPreviewStage>();
 
-        Picture(w, "Coin", ShopLook.Coin, new Vector2(40f, 294f), new Vector2(40f, 40f));
-        panel.coins = Text(w, "Coins", "", "", 28f, new Vector2(130f, 294f), new Vector2(130f, 44f), ShopLook.Gold, TextAlign.MiddleLeft);
-        panel.GetCoinsBtn = Button(w, "GetCoinsBtn", "", "", new Vector2(230f, 294f), new Vector2(44f, 44f), ShopLook.Video, icon: ShellIcons.Plus);
+        (panel.coins, panel.GetCoinsBtn) = Balance(w, "GetCoinsBtn", 40f);
 
         var cardSize = new Vector2(210f, 250f);
         for (int i = 0; i < SkinCatalogue.All.Length; i++)

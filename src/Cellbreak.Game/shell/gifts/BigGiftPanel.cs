@@ -6,7 +6,7 @@ using Cellbreak.Shell.State;
 namespace Cellbreak.Shell.Gifts;
 
 /// <summary>The one-time big gift: 1000 coins for a video, then "Rewarded" and a disabled button for good.</summary>
-public sealed class BigGiftPanel : BasePanel
+public sealed class BigGiftPanel : ShopChannelPanel
 {
     public const int Reward = 1000;
     public const string VideoTag = "bigGift";
@@ -27,17 +27,7 @@ public sealed class BigGiftPanel : BasePanel
         Refresh();
     }
 
-    public override void ShowPanel()
-    {
-        base.ShowPanel();
-        ShopChannel.Other();
-    }
-
-    public override void HidePanel(Action hideCellBack)
-    {
-        base.HidePanel(hideCellBack);
-        ShopChannel.Home();
-    }
+    protected override void ReportShown() => ShopChannel.Other();
 
     public void Refresh()
     {

@@ -1,6 +1,7 @@
 using System.Globalization;
 using Cellbreak.Platform.Core;
 using Cellbreak.Platform.UI;
+using Cellbreak.Shell.Panels;
 
 namespace Cellbreak.Shell.Gifts;
 
@@ -41,9 +42,9 @@ public sealed class FDYPanel : BasePanel
         OpenForm?.SetActive(true);
         FDYForm?.SetActive(false);
         if (rainAnime != null) rainAnime.panel = this;
-        closeBtn?.onClick.AddListener(() => { UIManager.HidePanel<FDYPanel>(); Click(); });
-        openBtn?.onClick.AddListener(() => { StartRain(); Click(); });
-        formBtn?.onClick.AddListener(() => { StartRain(); Click(); });
+        closeBtn?.onClick.AddListener(() => { UIManager.HidePanel<FDYPanel>(); ShellSound.Click(); });
+        openBtn?.onClick.AddListener(() => { StartRain(); ShellSound.Click(); });
+        formBtn?.onClick.AddListener(() => { StartRain(); ShellSound.Click(); });
     }
 
     public override void ShowPanel()
@@ -62,8 +63,6 @@ public sealed class FDYPanel : BasePanel
         if (operate != null) World.Destroy(operate);
         Time.timeScale = _foundTimeScale;
     }
-
-    private static void Click() => BKMusic.Instance.PlaySound(BKMusic.ButtonSound);
 
     /// <summary>Switches from the start view to the rain.</summary>
     public void StartRain()

@@ -2,6 +2,7 @@ using System.Globalization;
 using Cellbreak.Platform.UI;
 using Cellbreak.Shell.Shops;
 using Cellbreak.Shell.State;
+using Cellbreak.Shell.Panels;
 
 namespace Cellbreak.Shell.Gifts;
 
@@ -52,9 +53,9 @@ public sealed class GirdPanel : BasePanel
             var img = imgs[i];
             img.Set(GetDrawType(img.id), World.Prefs.GetInt(BoxKey(img.id), 0));
         }
-        closeBtn?.onClick.AddListener(() => { UIManager.HidePanel<GirdPanel>(); Click(); });
-        freeBtn?.onClick.AddListener(() => { DrawBox(); Click(); });
-        openBtn?.onClick.AddListener(() => { AdDrawBox(); Click(); });
+        closeBtn?.onClick.AddListener(() => { UIManager.HidePanel<GirdPanel>(); ShellSound.Click(); });
+        freeBtn?.onClick.AddListener(() => { DrawBox(); ShellSound.Click(); });
+        openBtn?.onClick.AddListener(() => { AdDrawBox(); ShellSound.Click(); });
         ShowDrawButtons();
     }
 
@@ -63,8 +64,6 @@ public sealed class GirdPanel : BasePanel
         base.ShowPanel();
         ShopChannel.InGame();
     }
-
-    private static void Click() => BKMusic.Instance.PlaySound(BKMusic.ButtonSound);
 
     /// <summary>Whether the free boxes are used up (two boxes opened in all).</summary>
     public bool FreeSpent => dwIds.Count <= Boxes - drawLimitCount;

@@ -101,6 +101,7 @@ public sealed class RainAnime : Behaviour
         buttons.Add(bag);
     }
 
+    /// <summary>Catches a bag (a click on it, or Space / A on the lowest).</summary>
     private void Tap(SceneObject bag)
     {
         if (_over || bag.IsDestroyed) return;
@@ -117,9 +118,6 @@ public sealed class RainAnime : Behaviour
             World.Destroy(bag);
         }
     }
-
-    /// <summary>Catches a bag (a click on it, or Space / A on the lowest).</summary>
-    public void Catch(SceneObject bag) => Tap(bag);
 
     /// <summary>Removes every live bag.</summary>
     public void Clear()

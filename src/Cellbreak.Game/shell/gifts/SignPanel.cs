@@ -12,7 +12,7 @@ namespace Cellbreak.Shell.Gifts;
 /// records are cleared and today is its day 0. A local clock set back before the cycle's start pays nothing.
 /// Dates come from the world's clock.
 /// </summary>
-public sealed class SignPanel : BasePanel
+public sealed class SignPanel : ShopChannelPanel
 {
     public const int Open = 0, Unreachable = 1, Signed = 2;
     public const int LockedMarker = 3, TodayMarker = 4, SignedMarker = 5, MakeUpMarker = 6;
@@ -47,17 +47,7 @@ public sealed class SignPanel : BasePanel
         Refresh();
     }
 
-    public override void ShowPanel()
-    {
-        base.ShowPanel();
-        ShopChannel.Other();
-    }
-
-    public override void HidePanel(Action hideCellBack)
-    {
-        base.HidePanel(hideCellBack);
-        ShopChannel.Home();
-    }
+    protected override void ReportShown() => ShopChannel.Other();
 
     private int CheckDayCount
     {

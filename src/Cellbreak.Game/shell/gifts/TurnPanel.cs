@@ -5,6 +5,7 @@ using Cellbreak.Platform.Timing;
 using Cellbreak.Platform.Tweens;
 using Cellbreak.Platform.UI;
 using Cellbreak.Shell.Shops;
+using Cellbreak.Shell.Panels;
 
 namespace Cellbreak.Shell.Gifts;
 
@@ -13,7 +14,7 @@ namespace Cellbreak.Shell.Gifts;
 /// whole turns plus the way to its prize over 4 s (cubic ease-in-out), so that it rests at 45° × (prize − 1);
 /// prize 8 is never drawn. Each prize shows its tip; the buttons come back once the tip is taken.
 /// </summary>
-public sealed class TurnPanel : BasePanel
+public sealed class TurnPanel : ShopChannelPanel
 {
     public const float SpinSeconds = 4f;
     public const int VideoSpins = 5;
@@ -41,25 +42,18 @@ public sealed class TurnPanel : BasePanel
     public override void Init()
     {
         if (price != null) price.text = "X" + drawPrice.ToString(CultureInfo.InvariantCulture);
-        adDrawBtn?.onClick.AddListener(() => { AdPlayTurn(); Click(); });
-        coinDrawBtn?.onClick.AddListener(() => { PlayTurn(); Click(); });
-        closeBtn?.onClick.AddListener(() => { UIManager.HidePanel<TurnPanel>(); Click(); });
+        adDrawBtn?.onClick.AddListener(() => { AdPlayTurn(); ShellSound.Click(); });
+        coinDrawBtn?.onClick.AddListener(() => { PlayTurn(); ShellSound.Click(); });
+        closeBtn?.onClick.AddListener(() => { UIManager.HidePanel<TurnPanel>(); ShellSound.Click(); });
     }
 
-    public override void ShowPanel()
-    {
-        base.ShowPanel();
-        ShopChannel.Other();
-    }
+    protected override void ReportShown() => ShopChannel.Other();
 
     public override void HidePanel(Action hideCellBack)
     {
         sequence?.Kill();
         base.HidePanel(hideCellBack);
-        ShopChannel.Home();
     }
-
-    private static void Click() => BKMusic.Instance.PlaySound(BKMusic.ButtonSound);
 
     /// <summary>A spin paid with coins; too few coins open the coin offer and change nothing.</summary>
     public void PlayTurn()

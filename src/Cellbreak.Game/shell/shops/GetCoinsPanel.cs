@@ -1,9 +1,10 @@
 using Cellbreak.Platform.UI;
+using Cellbreak.Shell.Panels;
 
 namespace Cellbreak.Shell.Shops;
 
 /// <summary>The coin offer: 500 coins for a video. Opened by the main panel and wherever coins run short.</summary>
-public sealed class GetCoinsPanel : BasePanel
+public sealed class GetCoinsPanel : ShopChannelPanel
 {
     public const int Reward = 500;
     public const string VideoTag = "Coins";
@@ -13,23 +14,9 @@ public sealed class GetCoinsPanel : BasePanel
 
     public override void Init()
     {
-        noBtn?.onClick.AddListener(() => { UIManager.HidePanel<GetCoinsPanel>(); Click(); });
-        freeBtn?.onClick.AddListener(() => { GetCoins(); Click(); });
+        noBtn?.onClick.AddListener(() => { UIManager.HidePanel<GetCoinsPanel>(); ShellSound.Click(); });
+        freeBtn?.onClick.AddListener(() => { GetCoins(); ShellSound.Click(); });
     }
-
-    public override void ShowPanel()
-    {
-        base.ShowPanel();
-        ShopChannel.Com();
-    }
-
-    public override void HidePanel(Action hideCellBack)
-    {
-        base.HidePanel(hideCellBack);
-        ShopChannel.Home();
-    }
-
-    private static void Click() => BKMusic.Instance.PlaySound(BKMusic.ButtonSound);
 
     public void GetCoins()
     {

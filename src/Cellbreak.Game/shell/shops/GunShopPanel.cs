@@ -1,6 +1,7 @@
 using System.Globalization;
 using Cellbreak.Platform.UI;
 using Cellbreak.Shell.State;
+using Cellbreak.Shell.Panels;
 
 namespace Cellbreak.Shell.Shops;
 
@@ -8,7 +9,7 @@ namespace Cellbreak.Shell.Shops;
 /// The gun shop: one gun shown at a time with its 3D model, name, price or "Owned", and five stat bars that
 /// fill from 0 at 1 per second of game time. Gun 0 is always owned. Guns are cosmetic.
 /// </summary>
-public sealed class GunShopPanel : BasePanel
+public sealed class GunShopPanel : ShopChannelPanel
 {
     public const int BarCount = 5;
 
@@ -45,9 +46,9 @@ public sealed class GunShopPanel : BasePanel
         _bars[4] = bulletsBar;
         GetGun(0);
         ChangeCoins();
-        coinsBtn?.onClick.AddListener(() => { UIManager.ShowPanel<GetCoinsPanel>(); Click(); });
-        closeBtn?.onClick.AddListener(() => { UIManager.HidePanel<GunShopPanel>(); Click(); });
-        buyBtn?.onClick.AddListener(() => { BuyGun(selectGunId); Click(); });
+        coinsBtn?.onClick.AddListener(() => { UIManager.ShowPanel<GetCoinsPanel>(); ShellSound.Click(); });
+        closeBtn?.onClick.AddListener(() => { UIManager.HidePanel<GunShopPanel>(); ShellSound.Click(); });
+        buyBtn?.onClick.AddListener(() => { BuyGun(selectGunId); ShellSound.Click(); });
     }
 
     public override void ShowPanel()
@@ -55,17 +56,13 @@ public sealed class GunShopPanel : BasePanel
         base.ShowPanel();
         if (IsInitialised) GetGun(selectGunId);
         ChangeCoins();
-        ShopChannel.Com();
     }
 
     public override void HidePanel(Action hideCellBack)
     {
         preview?.Close();
         base.HidePanel(hideCellBack);
-        ShopChannel.Home();
     }
-
-    private static void Click() => BKMusic.Instance.PlaySound(BKMusic.ButtonSound);
 
     private string Key(int id) => saveGunName + id.ToString(CultureInfo.InvariantCulture);
 
@@ -83,7 +80,7 @@ public sealed class GunShopPanel : BasePanel
         selectGunId = id;
         for (int i = 0; i < gunsItems.Count; i++) gunsItems[i].display?.SetActive(gunsItems[i].id == id);
         preview?.Show(id);
-        if (GunName != null) GunName.text = LanguageManager.mLanguage == Language.Chinese ? gun.nameCh : gun.name;
+        if (GunName != null) GunName.text = LanguageManager.Pick(gun.nameCh, gun.name);
 
         for (int i = 0; i < BarCount; i++)
         {

@@ -1,10 +1,11 @@
 using System.Globalization;
 using Cellbreak.Platform.UI;
+using Cellbreak.Shell.Panels;
 
 namespace Cellbreak.Shell.Shops;
 
 /// <summary>The shop front: the balance, 500 free coins for a video, and the ways on to the skin, gun and video skin shops.</summary>
-public sealed class ShopPanel : BasePanel
+public sealed class ShopPanel : ShopChannelPanel
 {
     public const int Reward = 500;
     public const string VideoTag = "buy";
@@ -19,26 +20,12 @@ public sealed class ShopPanel : BasePanel
     public override void Init()
     {
         ChangeCoins();
-        CloseBtn?.onClick.AddListener(() => { UIManager.HidePanel<ShopPanel>(); Click(); });
-        FreeCoins?.onClick.AddListener(() => { GetCoins(); Click(); });
-        skinShopBtn?.onClick.AddListener(() => { UIManager.ShowPanel<SkinShopPanel>(); Click(); });
-        gunShopBtn?.onClick.AddListener(() => { UIManager.ShowPanel<GunShopPanel>(); Click(); });
-        videoSkinBtn?.onClick.AddListener(() => { UIManager.ShowPanel<UnlockSkinShopPanel>(); Click(); });
+        CloseBtn?.onClick.AddListener(() => { UIManager.HidePanel<ShopPanel>(); ShellSound.Click(); });
+        FreeCoins?.onClick.AddListener(() => { GetCoins(); ShellSound.Click(); });
+        skinShopBtn?.onClick.AddListener(() => { UIManager.ShowPanel<SkinShopPanel>(); ShellSound.Click(); });
+        gunShopBtn?.onClick.AddListener(() => { UIManager.ShowPanel<GunShopPanel>(); ShellSound.Click(); });
+        videoSkinBtn?.onClick.AddListener(() => { UIManager.ShowPanel<UnlockSkinShopPanel>(); ShellSound.Click(); });
     }
-
-    public override void ShowPanel()
-    {
-        base.ShowPanel();
-        ShopChannel.Com();
-    }
-
-    public override void HidePanel(Action hideCellBack)
-    {
-        base.HidePanel(hideCellBack);
-        ShopChannel.Home();
-    }
-
-    private static void Click() => BKMusic.Instance.PlaySound(BKMusic.ButtonSound);
 
     public void GetCoins()
     {

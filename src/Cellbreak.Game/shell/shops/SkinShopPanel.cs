@@ -1,6 +1,7 @@
 using System.Globalization;
 using Cellbreak.Platform.UI;
 using Cellbreak.Shell.State;
+using Cellbreak.Shell.Panels;
 
 namespace Cellbreak.Shell.Shops;
 
@@ -8,7 +9,7 @@ namespace Cellbreak.Shell.Shops;
 /// The skin shop: skins bought with coins and put on. Skin 0 is owned and in use from the start; exactly one
 /// skin is in use at a time ("CurrentCorvelSkinNum"), and that is the one the prisoner wears in the levels.
 /// </summary>
-public sealed class SkinShopPanel : BasePanel
+public sealed class SkinShopPanel : ShopChannelPanel
 {
     public UiLabel? coins;
     public UiButton? CloseBtn;
@@ -27,8 +28,8 @@ public sealed class SkinShopPanel : BasePanel
     public override void Init()
     {
         ChangeCoins();
-        CloseBtn?.onClick.AddListener(() => { UIManager.HidePanel<SkinShopPanel>(); Click(); });
-        GetCoinsBtn?.onClick.AddListener(() => { UIManager.ShowPanel<GetCoinsPanel>(); Click(); });
+        CloseBtn?.onClick.AddListener(() => { UIManager.HidePanel<SkinShopPanel>(); ShellSound.Click(); });
+        GetCoinsBtn?.onClick.AddListener(() => { UIManager.ShowPanel<GetCoinsPanel>(); ShellSound.Click(); });
         for (int i = 0; i < skinItems.Count; i++)
         {
             if (skinItems[i].id == 0 && World.Prefs.GetInt(Key(0), 0) == SkinItem.Locked)
@@ -42,20 +43,11 @@ public sealed class SkinShopPanel : BasePanel
         ShowSkin(World.Prefs.GetInt(SaveCurrentSkinName, 0));
     }
 
-    public override void ShowPanel()
-    {
-        base.ShowPanel();
-        ShopChannel.Com();
-    }
-
     public override void HidePanel(Action hideCellBack)
     {
         preview?.Close();
         base.HidePanel(hideCellBack);
-        ShopChannel.Home();
     }
-
-    private static void Click() => BKMusic.Instance.PlaySound(BKMusic.ButtonSound);
 
     private string Key(int id) => SaveSkinName + id.ToString(CultureInfo.InvariantCulture);
 
@@ -70,7 +62,7 @@ public sealed class SkinShopPanel : BasePanel
     /// <summary>Buys a skin; too few coins open the coin offer and change nothing. A bought skin is owned, not yet in use.</summary>
     public void Buy(int id)
     {
-        Click();
+        ShellSound.Click();
         var item = Item(id);
         if (item == null || StateOf(id) != SkinItem.Locked) return;
         ShowSkin(id);
@@ -90,7 +82,7 @@ public sealed class SkinShopPanel : BasePanel
     /// <summary>Puts an owned skin on: it becomes the only one in use.</summary>
     public void Use(int id)
     {
-        Click();
+        ShellSound.Click();
         if (Item(id) == null || StateOf(id) == SkinItem.Locked) return;
         for (int i = 0; i < skinItems.Count; i++)
         {

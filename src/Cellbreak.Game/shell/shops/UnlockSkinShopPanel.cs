@@ -6,7 +6,7 @@ using Cellbreak.Shell.State;
 namespace Cellbreak.Shell.Shops;
 
 /// <summary>The video-unlock skin shop: each skin is unlocked for a watched video, on its own keys.</summary>
-public sealed class UnlockSkinShopPanel : BasePanel
+public sealed class UnlockSkinShopPanel : ShopChannelPanel
 {
     public const string VideoTag = "unlockSkin";
 
@@ -31,18 +31,6 @@ public sealed class UnlockSkinShopPanel : BasePanel
             }
         }
         RefItem();
-    }
-
-    public override void ShowPanel()
-    {
-        base.ShowPanel();
-        ShopChannel.Com();
-    }
-
-    public override void HidePanel(Action hideCellBack)
-    {
-        base.HidePanel(hideCellBack);
-        ShopChannel.Home();
     }
 
     private string Key(int id) => SaveSkinName + id.ToString(CultureInfo.InvariantCulture);
