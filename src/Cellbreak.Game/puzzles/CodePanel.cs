@@ -138,10 +138,12 @@ public sealed class CodePanel : Behaviour
         Play_Sounds(KeySound);
     }
 
-    /// <summary>The enter button: checks the typed code half a second later (fewer than four digits are simply wrong).</summary>
+    /// <summary>The enter button: checks the typed code half a second later (fewer than four digits are simply wrong).
+    /// With nothing typed there is no code to check, so no try is spent: digits pressed while a verdict showed were
+    /// not taken, and an Enter after them must not cost the player one of the three tries.</summary>
     public void Enter_Pressed()
     {
-        if (Access) return;
+        if (Access || _typed.Length == 0) return;
         Enter(State.Checking);
         StartRoutine(Access_Chk(_typed));
         Play_Sounds(EnterSound);

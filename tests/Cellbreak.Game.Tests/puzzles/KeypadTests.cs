@@ -118,6 +118,34 @@ public class KeypadTests
     }
 
     [Fact]
+    public void Enter_with_nothing_typed_spends_no_try_even_right_after_a_denied_code()
+    {
+        var (host, keypad) = Open();
+        using var _ = host;
+        host.TapKey(Key.Enter); // on the fresh keypad
+        host.StepSeconds(CodePanel.CheckDelay);
+        Assert.Equal(3, keypad.N);
+        Assert.Equal("", keypad.Screen_Txt!.text);
+        Assert.Empty(Sounds(host));
+
+        // a player typing the next code while "Access Denied" shows: the digits are not taken, the Enter after
+        // them finds the display empty once the verdict clears, and must not spend the second try
+        PuzzleInput.TypeCode(host, "9999");
+        host.StepSeconds(CodePanel.CheckDelay);
+        PuzzleInput.TypeCode(host, "1234");
+        host.StepSeconds(CodePanel.RetryDelay);
+        host.TapKey(Key.Enter);
+        host.StepSeconds(CodePanel.CheckDelay);
+        Assert.Equal(2, keypad.N);
+        Assert.Equal("TRY : 2", keypad.Chance_Txt!.text);
+        Assert.Equal("", keypad.Screen_Txt.text);
+
+        PuzzleInput.TypeCode(host, "1234"); // typed again once the display is clear, it opens the door
+        host.StepSeconds(CodePanel.CheckDelay);
+        Assert.Equal("Access Granted", keypad.Screen_Txt.text);
+    }
+
+    [Fact]
     public void Enter_twice_during_the_check_spends_one_try_and_digits_typed_meanwhile_are_ignored()
     {
         var (host, keypad) = Open();
