@@ -175,12 +175,13 @@ public sealed class BrawnManager
     }
 
     // ---- levels ------------------------------------------------------------------------------------
-    /// <summary>Count of unlocked levels, 10 once all 9 are won.</summary>
+    /// <summary>Count of unlocked levels, 10 once all 9 are won. Level 1 is always open, also on a save that never
+    /// passed the first-run set-up (a level started from the command line), so winning it unlocks level 2.</summary>
     public int Levels
     {
         get
         {
-            if (levels == 1) levels = Prefs.GetInt(levelSaveName, 0);
+            if (levels == 1) levels = Math.Max(1, Prefs.GetInt(levelSaveName, 0));
             return levels;
         }
         set

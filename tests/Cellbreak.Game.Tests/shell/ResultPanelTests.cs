@@ -46,6 +46,20 @@ public class ResultPanelTests
         Assert.Equal(3, Cellbreak.Progress.GameController.Instance.SelectedLevel);
     }
 
+    [Fact]
+    public void Level_one_won_on_a_save_that_skipped_the_first_run_names_level_two_as_unlocked()
+    {
+        // a level started from the command line on a fresh save: the main menu's first-run set-up never ran
+        using var host = Cellbreak.Game.Tests.Mission.GameplayStage.Load(1);
+        var shell = BrawnManager.Instance;
+        Assert.Equal(1, shell.Levels);
+        shell.tempLevelId = 1;
+        var win = UIManager.ShowPanel<WinPanel>();
+        host.Step(2);
+        Assert.Equal(2, shell.Levels);
+        Assert.StartsWith("Level 2 unlocked", win.unlockedLabel!.text);
+    }
+
     [Theory]
     [InlineData(5, 2, 6, 6)]   // a replayed level: one more unlocked, the newest played
     [InlineData(9, 9, 10, 1)]  // the last level: all won, next starts again at level 1
