@@ -78,6 +78,27 @@ public class HudLayoutTests
             if (draw[i].Kind == UiDrawKind.Text && draw[i].Text!.Length > 0) Assert.True(draw[i].FontSize >= 14f, draw[i].Text + " at " + draw[i].FontSize);
     }
 
+    [Fact]
+    public void The_win_views_captions_and_values_stand_apart()
+    {
+        using var host = GameplayStage.Load(1);
+        var view = GameplayStage.Controller.Lvl_Completed!;
+        view.SetActive(true);
+        host.Step();
+        var labels = new List<UiLabel>();
+        view.GetComponentsInChildren(labels);
+        var rects = new List<(string Name, ScreenRect Rect)>();
+        foreach (var l in labels)
+            if (l.Object.ActiveInHierarchy && l.Object.GetComponent<UiRect>() is { } r) rects.Add((l.Object.Name, r.ScreenRect));
+        Assert.True(rects.Count >= 4, "found only " + rects.Count + " labels on the win view");
+        for (int i = 0; i < rects.Count; i++)
+            for (int j = i + 1; j < rects.Count; j++)
+            {
+                var overlap = rects[i].Rect.Intersect(rects[j].Rect);
+                Assert.False(overlap.Width > 0.5f && overlap.Height > 0.5f, rects[i].Name + " overlaps " + rects[j].Name);
+            }
+    }
+
     [Theory]
     [InlineData(2560, 1440, 100, 2f)]
     [InlineData(2560, 1440, 80, 1.6f)]

@@ -54,16 +54,17 @@ public static class LevelViewsBuilder
         pause.onClick.AddListener(c.Level_Paused);
     }
 
-    /// <summary>Above the shell's win panel: a strip with the accuracy and the time taken.</summary>
+    /// <summary>Above the shell's win panel: a strip with the accuracy and the time taken. Each value (200 wide,
+    /// left-aligned) starts 10 past its caption's right edge, so the two never overlap.</summary>
     private static void WinView(Game_Controller c, GameplayHud hud)
     {
         var view = hud.Completed;
         view.FindChild("Title")?.SetActive(false); // the win panel has its own
         LetThrough(view);
-        Label(view, "Accuracy caption", "命中率", "ACCURACY", 22f, TextAlign.MiddleRight, Caption, Centre, new Vector2(-250f, TopStrip), new Vector2(160f, 40f));
-        Place(hud.Accuracy, new Vector2(-110f, TopStrip), TextAlign.MiddleLeft);
-        Label(view, "Time caption", "用时", "TIME TAKEN", 22f, TextAlign.MiddleRight, Caption, Centre, new Vector2(90f, TopStrip), new Vector2(160f, 40f));
-        Place(hud.TimeTaken, new Vector2(230f, TopStrip), TextAlign.MiddleLeft);
+        Label(view, "Accuracy caption", "命中率", "ACCURACY", 22f, TextAlign.MiddleRight, Caption, Centre, new Vector2(-290f, TopStrip), new Vector2(160f, 40f));
+        Place(hud.Accuracy, new Vector2(-100f, TopStrip), TextAlign.MiddleLeft);
+        Label(view, "Time caption", "用时", "TIME TAKEN", 22f, TextAlign.MiddleRight, Caption, Centre, new Vector2(100f, TopStrip), new Vector2(160f, 40f));
+        Place(hud.TimeTaken, new Vector2(290f, TopStrip), TextAlign.MiddleLeft);
     }
 
     /// <summary>A view over a shell panel: no backdrop of its own (the panel dims the level) and the pointer passes.</summary>
