@@ -1,6 +1,7 @@
 using System.Numerics;
 using Cellbreak.Platform.Cameras;
 using Cellbreak.Platform.Core;
+using Cellbreak.Platform.MathUtil;
 using Cellbreak.Platform.Physics;
 
 namespace Cellbreak.Player.Camera;
@@ -20,10 +21,20 @@ public sealed class CameraWallGuard : WorldSystem
     /// <summary>How far in front of the wall's surface the camera is drawn.</summary>
     public const float WallGap = 0.25f;
 
+    /// <summary>
+    /// Nearer than this to the head, a camera drawn along the line of sight would sit inside the player (backed
+    /// against a wall); it rises above the head instead and looks down at the player.
+    /// </summary>
+    public const float NearestView = 1.5f;
+
+    /// <summary>How high above the head the camera rises when the wall leaves it no room behind the player.</summary>
+    public const float RiseAbove = 2.2f;
+
     private readonly List<RayHit> _hits = new(16);
     private SceneObject? _camera, _player;
     private bool _moved;
     private Vector3 _rigPosition;
+    private Quaternion _rigRotation;
 
     /// <summary>The guard of a world; made after the follow cameras' system so it runs after them.</summary>
     public static CameraWallGuard Of(World world)
@@ -49,7 +60,9 @@ public sealed class CameraWallGuard : WorldSystem
     {
         if (!_moved) return;
         _moved = false;
-        if (_camera != null && !_camera.IsDestroyed) _camera.Position = _rigPosition;
+        if (_camera == null || _camera.IsDestroyed) return;
+        _camera.Position = _rigPosition;
+        _camera.Rotation = _rigRotation;
     }
 
     public override void OnSceneLoaded(string sceneName)
@@ -77,8 +90,22 @@ public sealed class CameraWallGuard : WorldSystem
             var hit = _hits[i];
             if (!IsSolidWall(hit.collider, player, camera)) continue;
             _rigPosition = camera.Position;
+            _rigRotation = camera.Rotation;
             _moved = true;
-            camera.Position = head + direction * MathF.Max(0f, hit.distance - WallGap);
+            float room = MathF.Max(0f, hit.distance - WallGap);
+            if (room >= NearestView)
+            {
+                camera.Position = head + direction * room;
+            }
+            else
+            {
+                // Backed against the wall: look down on the player from above, a little toward the wall.
+                Vector3 above = head + direction * (room * 0.5f) + Vector3.UnitY * RiseAbove;
+                camera.Position = above;
+                // The top of the picture points the way the player was being watched from behind.
+                var ahead = new Vector3(-direction.X, 0f, -direction.Z);
+                camera.Rotation = Rotations.LookRotation(head - above, ahead.LengthSquared() > 1e-6f ? Vector3.Normalize(ahead) : Vector3.UnitZ);
+            }
             break;
         }
         _hits.Clear();

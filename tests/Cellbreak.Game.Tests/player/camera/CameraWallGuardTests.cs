@@ -47,6 +47,9 @@ public class CameraWallGuardTests
             host.Step();
             pulled |= guard.PulledIn;
             Assert.True(WallInTheWay(host) is null, $"frame {frame}: {WallInTheWay(host)} hides the player");
+            // Never drawn inside the player either, however close the wall behind them.
+            float fromHead = Vector3.Distance(host.Find("Main Camera")!.Position, host.Find("Player")!.Position + CameraWallGuard.HeadOffset);
+            Assert.True(fromHead >= 1f, $"frame {frame}: the camera is {fromHead:0.00} from the head, inside the player");
         }
         Assert.True(pulled, "the view never came behind a wall, so the guard was not tried");
     }
