@@ -42,6 +42,26 @@ PIN_LOCK = {
 }
 
 
+def box_distance(box, x, z):
+    """How far (x, z) lies from a box's floor rectangle (turned by its yaw)."""
+    a = math.radians(box["Yaw"])
+    dx, dz = x - box["Center"][0], z - box["Center"][2]
+    lx = dx * math.cos(a) - dz * math.sin(a)
+    lz = dx * math.sin(a) + dz * math.cos(a)
+    ox = max(abs(lx) - box["Size"][0] / 2, 0.0)
+    oz = max(abs(lz) - box["Size"][2] / 2, 0.0)
+    return math.hypot(ox, oz)
+
+
+def segment_distance(a, b, x, z):
+    ax, az = a
+    bx, bz = b
+    vx, vz = bx - ax, bz - az
+    length2 = vx * vx + vz * vz
+    t = 0.0 if length2 == 0 else max(0.0, min(1.0, ((x - ax) * vx + (z - az) * vz) / length2))
+    return math.hypot(x - ax - vx * t, z - az - vz * t)
+
+
 def r(v):
     v = round(float(v), 3)
     return 0.0 if v == 0 else v
@@ -233,12 +253,46 @@ class Level:
     def exit_area(self, x0, z0, x1, z1):
         self.exit = {"MinX": r(x0), "MinZ": r(z0), "MaxX": r(x1), "MaxZ": r(z1)}
 
+    def exit_sign(self):
+        """The "EXIT / 出口" sign on its posts in the exit yard, so the way out is named from afar: on the spot of
+        the yard farthest from every route, path and spawn, clear of the walls, its face turned to the level."""
+        e = self.exit
+        keep_clear = [(e["MinX"] + e["MaxX"]) / 2, (e["MinZ"] + e["MaxZ"]) / 2]
+        points = [tuple(keep_clear), (self.start[0], self.start[2])]
+        paths = [([(q[0], q[2]) for q in st["Move_Pos"]], 1.6) for st in self.settings]
+        paths += [([(q[0], q[2]) for q in d["Route"]], 1.6) for d in self.dogs if "Route" in d]
+        paths += [([(q[0], q[2]) for q in c["Path"]], 2.8) for c in self.cars]
+        points += [(g["Position"][0], g["Position"][2]) for g in self.guards]
+        points += [(c["ReinforcementSpawn"][0], c["ReinforcementSpawn"][2]) for c in self.cameras]
+        solids = self.walls + self.crates + self.props
+        best, best_score = None, -1.0
+        steps_x, steps_z = int((e["MaxX"] - e["MinX"]) * 4), int((e["MaxZ"] - e["MinZ"]) * 4)
+        for i in range(steps_x + 1):
+            for j in range(steps_z + 1):
+                x, z = e["MinX"] + i / 4, e["MinZ"] + j / 4
+                if min((box_distance(b, x, z) for b in solids), default=9.0) < 1.4:
+                    continue
+                score = min([math.hypot(x - px, z - pz) - 1.6 for px, pz in points] +
+                            [segment_distance(path[k], path[k + 1], x, z) - margin
+                             for path, margin in paths for k in range(len(path) - 1)])
+                if score > best_score:
+                    best, best_score = (x, z), score
+        if best is None:
+            return None
+        x, z = best
+        cx = sum(f["MinX"] + f["MaxX"] for f in self.floors) / (2 * len(self.floors))
+        cz = sum(f["MinZ"] + f["MaxZ"] for f in self.floors) / (2 * len(self.floors))
+        yaw = round(math.degrees(math.atan2(cx - x, cz - z)) / 90.0) * 90.0 % 360.0
+        return {"Kind": "ExitSign", "Center": p3(x, 1.3, z), "Size": p3(1.6, 2.6, 0.16), "Yaw": r(yaw)}
+
     def to_json(self):
+        sign = self.exit_sign()
         layout = {
             "Floors": self.floors, "Walls": self.walls, "CellDoor": self.cell_door, "KeypadDoor": self.keypad_door,
             "Crates": self.crates, "CodeNotes": self.notes, "HealthBoxes": self.health, "Prisoners": self.prisoners,
             "Dogs": self.dogs, "PoliceCars": self.cars, "Helicopter": self.helicopter, "Exit": self.exit,
-            "Lights": self.lights, "PinLock": PIN_LOCK, "Mood": self.mood, "Props": self.props,
+            "Lights": self.lights, "PinLock": PIN_LOCK, "Mood": self.mood,
+            "Props": self.props + ([sign] if sign else []),
         }
         if self.helicopter is None:
             del layout["Helicopter"]

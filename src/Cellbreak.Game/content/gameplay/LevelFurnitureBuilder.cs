@@ -33,6 +33,7 @@ public static class LevelFurnitureBuilder
                 case PropKind.LaundryCart: PropModels.LaundryCarts(model); break;
                 case PropKind.Watchtower: PropModels.Watchtower(model, night); break;
                 case PropKind.FloodlightPole: PropModels.FloodlightPole(model); break;
+                case PropKind.ExitSign: SignModels.ExitSign(model); break;
             }
             if (prop.Kind is not (PropKind.FloodlightPole or PropKind.Watchtower)) ShadeUnder(o, layout, prop);
         }

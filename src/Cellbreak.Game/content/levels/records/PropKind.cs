@@ -12,4 +12,5 @@ public enum PropKind
     LaundryCart,
     Watchtower,
     FloodlightPole,
+    ExitSign,
 }
