@@ -12,7 +12,7 @@ public static class SignModels
 {
     public static readonly Color ExitGreen = new(0.10f, 0.42f, 0.24f);
 
-    private const float Pixel = 0.06f;
+    private const float Pixel = 0.08f;
 
     // Rows top to bottom, '#' painted. The Latin letters are 3 × 5; the two characters 5 × 7.
     private static readonly string[] ExitWord =
@@ -41,7 +41,7 @@ public static class SignModels
     public static void ExitSign(PropModel m)
     {
         float w = m.Size.X, h = m.Size.Y, d = m.Size.Z;
-        float boardHeight = 1.0f, boardBottom = h - boardHeight;
+        float boardHeight = 1.3f, boardBottom = h - boardHeight;
         for (int s = -1; s <= 1; s += 2)
             m.Part("Post", PrimitiveShape.Box, s * (w * 0.5f - 0.15f), boardBottom * 0.5f, 0f, new Vector3(0.08f, boardBottom, 0.08f), P.Steel, Surface.Steel, 0.3f);
         m.Part("Board", PrimitiveShape.Box, 0f, boardBottom + boardHeight * 0.5f, 0f, new Vector3(w, boardHeight, d * 0.5f), ExitGreen, Surface.Steel);
@@ -54,7 +54,7 @@ public static class SignModels
         }
     }
 
-    /// <summary>Paints a grid centred across the board, its top row at <paramref name="top"/>; the back face mirrored so it reads.</summary>
+    /// <summary>Paints a grid centred across the board, its top row at <paramref name="top"/>; each face laid out for the one who looks at it (a viewer facing the front sees +X on the left).</summary>
     private static void Paint(PropModel m, string[] rows, float top, float z, int side)
     {
         int columns = rows[0].Length;
@@ -68,7 +68,7 @@ public static class SignModels
                 int start = c;
                 while (c < columns && line[c] == '#') c++;
                 float centre = ((start + c) * 0.5f - columns * 0.5f) * Pixel;
-                m.Part("Letter", PrimitiveShape.Box, side * centre, top - (row + 0.5f) * Pixel, z,
+                m.Part("Letter", PrimitiveShape.Box, -side * centre, top - (row + 0.5f) * Pixel, z,
                     new Vector3((c - start) * Pixel, Pixel, 0.008f), P.Paper);
             }
         }
