@@ -21,7 +21,7 @@ public static class SignModels
         "#   # #  #   # ",
         "##   #   #   # ",
         "#   # #  #   # ",
-        "### # # ### ###",
+        "### # # ###  # ",
     ];
 
     private static readonly string[] ExitChinese = // 出口
