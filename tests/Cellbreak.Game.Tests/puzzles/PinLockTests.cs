@@ -45,6 +45,26 @@ public class PinLockTests
         Assert.True(host.Find(LocksBuilder.CellDoorName)!.GetComponent<CellDoorSwing>()!.IsOpen);
     }
 
+    [Fact]
+    public void The_stealth_tip_is_kept_off_the_pin_lock_and_keeps_its_own_timer()
+    {
+        using var host = GameplayStage.Load(1, prefs: s => s.SetInt(PrefKeys.TutorialShown, 1));
+        host.StepSeconds(0.5f);
+        var tip = GameplayStage.Controller.TipText!;
+        Assert.True(tip.ActiveInHierarchy);
+
+        WalkToTheDoor(host);
+        host.StepSeconds(1.5f);
+        Assert.NotNull(host.Find("Lock"));
+        Assert.True(tip.ActiveSelf); // still due to show, yet not over the lock
+        Assert.False(tip.ActiveInHierarchy);
+
+        Assert.True(PuzzleInput.PickLock(host));
+        Assert.Equal(tip.ActiveSelf, tip.ActiveInHierarchy);
+        host.StepSeconds(Cellbreak.Mission.Game_Controller.TipTime);
+        Assert.False(tip.ActiveInHierarchy); // its time ran out meanwhile: it does not come back
+    }
+
     private static void WalkToTheDoor(HeadlessHost host)
     {
         var player = host.Find("Player")!;

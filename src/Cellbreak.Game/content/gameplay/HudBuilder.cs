@@ -91,7 +91,9 @@ public static class HudBuilder
 
         var pickUp = Message(panel, "Pk_Msg", "按下拾取", "PRESS TO PICK UP", 0.3f);
         var cash = Message(panel, "Cash_Msg", "捡到现金", "CASH PICKED UP", 0.38f);
-        var tipText = Message(panel, "TipText", "从背后靠近警卫，按下潜行攻击", "SNEAK UP BEHIND A GUARD FOR A STEALTH ATTACK", 0.46f);
+        // The one-time tip sits in a holder of its own, so the pin lock can hide it without touching its timer.
+        var tipHolder = UiFactory.CreateRect(panel, "Tip holder").Stretch().Object;
+        var tipText = Message(tipHolder, "TipText", "从背后靠近警卫，按下潜行攻击", "SNEAK UP BEHIND A GUARD FOR A STEALTH ATTACK", 0.46f);
 
         var codes = UiFactory.CreateRect(panel, "Passcodes").Stretch().Object;
         var passcodes = new UiLabel[6];

@@ -38,6 +38,7 @@ public static class LocksBuilder
 
         // The pin lock ("Lock") and the keypad ("CodePanel") report their showing to the channel layer.
         trigger.Lock?.AddComponent<Cellbreak.Bridge.AdShowOnE>();
+        if (trigger.Lock != null) trigger.Lock.AddComponent<Gameplay.HiddenWhileShown>().Covered = hud.TipText.Parent;
         keypad.gameObject.AddComponent<Cellbreak.Bridge.AdShowOnE>();
 
         if (world.App.DevelopmentBuild) doorTrigger.Parent!.AddComponent<DevLockShortcuts>().DoorTrigger = doorTrigger;

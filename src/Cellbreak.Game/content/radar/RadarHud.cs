@@ -45,6 +45,7 @@ public static class RadarHud
 
         var radar = indicat.AddComponent<Indicator>();
         radar.Dis_Txt = BuildLabel(hudCanvas);
+        radar.Dis_Panel = radar.Dis_Txt.Object.Parent;
         return indicat;
     }
 

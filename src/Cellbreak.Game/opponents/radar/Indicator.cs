@@ -41,6 +41,12 @@ public sealed class Indicator : Behaviour, IEnemyRadar
     /// <summary>The distance text on the HUD.</summary>
     public UiLabel? Dis_Txt;
 
+    /// <summary>
+    /// What is hidden while no watched guard is left (the text's strip); the text itself when not set. A
+    /// distance with no guard behind it would send the player looking for one.
+    /// </summary>
+    public SceneObject? Dis_Panel;
+
     private readonly List<SceneObject> _found = new(16);
     private UiLabel? _shownOn;
     private int _shownMetres;
@@ -102,11 +108,13 @@ public sealed class Indicator : Behaviour, IEnemyRadar
     public void Scan()
     {
         float nearest = Range;
+        bool anyLeft = false;
         Vector3 from = Position;
         for (int i = 0; i < Enemies.Count; i++)
         {
             var guard = Enemies[i];
             if (guard == null || guard.IsDestroyed) continue;
+            anyLeft = true;
             float d = Vector3.Distance(from, guard.Position);
             if (d < nearest)
             {
@@ -114,7 +122,15 @@ public sealed class Indicator : Behaviour, IEnemyRadar
                 nearest = d;
             }
         }
+        ShowLine(anyLeft);
         ShowDistance((int)nearest);
+    }
+
+    // Shown while a watched guard is left, hidden once none is; only switched when that changes.
+    private void ShowLine(bool anyLeft)
+    {
+        var line = Dis_Panel ?? Dis_Txt?.Object;
+        if (line != null && line.ActiveSelf != anyLeft) line.SetActive(anyLeft);
     }
 
     /// <summary>The text for a whole number of metres in a language.</summary>

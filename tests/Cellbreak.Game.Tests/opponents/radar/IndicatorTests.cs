@@ -60,7 +60,7 @@ public class IndicatorTests
     }
 
     [Fact]
-    public void Without_guards_the_text_reads_100_and_there_is_no_target()
+    public void Without_guards_the_distance_line_is_hidden_and_there_is_no_target()
     {
         using var scene = new RadarScene();
         var radar = scene.Radar();
@@ -71,8 +71,33 @@ public class IndicatorTests
 
         Assert.Empty(radar.Enemies);
         Assert.Null(radar.Target);
-        Assert.Equal("Nearest guard : 100 M", radar.Dis_Txt!.text);
+        Assert.False(radar.Dis_Txt!.Object.ActiveInHierarchy);
+        Assert.False(radar.Dis_Panel!.ActiveSelf);
         Assert.Equal(rotation, radar.gameObject.Rotation);
+    }
+
+    [Fact]
+    public void The_distance_line_hides_once_the_last_guard_is_gone_and_returns_with_a_watched_guard()
+    {
+        using var scene = new RadarScene();
+        var guard = scene.Guard(new Vector3(0f, 0f, 12f));
+        var radar = scene.Radar();
+        scene.PastCounting();
+        Assert.True(radar.Dis_Txt!.Object.ActiveInHierarchy);
+
+        radar.Enemies.Remove(guard); // counted dead
+        scene.Host.StepSeconds(0.3f);
+        Assert.False(radar.Dis_Txt.Object.ActiveInHierarchy);
+
+        var back = scene.Guard(new Vector3(0f, 0f, 7f));
+        radar.Enemies.Add(back);
+        scene.Host.StepSeconds(0.3f);
+        Assert.True(radar.Dis_Txt.Object.ActiveInHierarchy);
+        Assert.Equal("Nearest guard : 7 M", radar.Dis_Txt.text);
+
+        scene.World.Destroy(back); // gone without being taken off the list
+        scene.Host.StepSeconds(0.3f);
+        Assert.False(radar.Dis_Txt.Object.ActiveInHierarchy);
     }
 
     [Fact]
