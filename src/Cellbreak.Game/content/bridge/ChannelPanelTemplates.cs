@@ -46,10 +46,7 @@ public static class ChannelPanelTemplates
     private static (UiButton First, UiButton Second) Dialog(SceneObject root, BasePanel panel, string icon, string titleZh, string titleEn,
         string textZh, string textEn, string firstZh, string firstEn, string secondZh, string secondEn)
     {
-        var scope = PanelKit.Root(root);
-        PanelKit.Dim(root);
-        var window = PanelKit.Window(root, new Vector2(600f, 340f), icon, titleZh, titleEn, ShellPalette.Accent);
-        panel.formTransForm = window.Object.Parent!.GetComponent<UiRect>();
+        var (scope, window) = PanelKit.Dialog(root, panel, new Vector2(600f, 340f), icon, titleZh, titleEn, ShellPalette.Accent);
         var message = PanelKit.Label(window.Object, "Message", textZh, textEn, 22f, ShellPalette.Text);
         message.Object.GetComponent<UiRect>()!.Place(Centre, new Vector2(0f, 10f), new Vector2(540f, 80f));
         var first = PanelKit.Button(window.Object, "FirstBtn", ShellIcons.Close, firstZh, firstEn, ButtonStyle.Secondary,

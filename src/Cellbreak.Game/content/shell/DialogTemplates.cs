@@ -30,16 +30,6 @@ public static class DialogTemplates
         r.RegisterTemplate(UIManager.PanelPrefix + nameof(GamePanel), GameStrip);
     }
 
-    private static (UiFocusScope Scope, UiRect Window) Dialog(SceneObject root, BasePanel panel, Vector2 size, string icon,
-        string chinese, string english, Platform.Rendering.Color accent)
-    {
-        var scope = PanelKit.Root(root);
-        PanelKit.Dim(root);
-        var window = PanelKit.Window(root, size, icon, chinese, english, accent);
-        panel.formTransForm = window.Object.Parent!.GetComponent<UiRect>();
-        return (scope, window);
-    }
-
     private static UiLabel Text(UiRect window, string name, string chinese, string english, float size, Vector2 position, float width = 520f)
     {
         var label = PanelKit.Label(window.Object, name, chinese, english, size, ShellPalette.Text);
@@ -57,7 +47,7 @@ public static class DialogTemplates
     private static void Brawn(SceneObject root)
     {
         var panel = root.AddComponent<BrawnPanel>();
-        var (scope, window) = Dialog(root, panel, new Vector2(560f, 400f), ShellIcons.Bolt, "体力", "Stamina", ShellPalette.Stamina);
+        var (scope, window) = PanelKit.Dialog(root, panel, new Vector2(560f, 400f), ShellIcons.Bolt, "体力", "Stamina", ShellPalette.Stamina);
         BigIcon(window, ShellIcons.Bolt, ShellPalette.Stamina, new Vector2(-70f, 46f), 54f);
         panel.countLabel = PanelKit.Value(window.Object, "Count", "0/10", 40f, ShellPalette.Text);
         panel.countLabel.Object.GetComponent<UiRect>()!.Place(Centre, new Vector2(40f, 46f), new Vector2(160f, 60f));
@@ -72,7 +62,7 @@ public static class DialogTemplates
     private static void Unlock(SceneObject root)
     {
         var panel = root.AddComponent<UnlockPanel>();
-        var (scope, window) = Dialog(root, panel, new Vector2(560f, 380f), ShellIcons.Unlock, "解锁关卡", "Unlock a level", ShellPalette.Accent);
+        var (scope, window) = PanelKit.Dialog(root, panel, new Vector2(560f, 380f), ShellIcons.Unlock, "解锁关卡", "Unlock a level", ShellPalette.Accent);
         BigIcon(window, ShellIcons.Unlock, ShellPalette.Accent, new Vector2(0f, 50f));
         Text(window, "Message", "观看一段视频，立即解锁下一关。", "Watch a short video to unlock the next level now.", 18f, new Vector2(0f, -30f));
         panel.unLockBtn = PanelKit.Button(window.Object, "UnlockBtn", ShellIcons.Video, "看视频解锁", "Watch to unlock", ButtonStyle.Primary,
@@ -93,7 +83,7 @@ public static class DialogTemplates
     private static void Win(SceneObject root)
     {
         var panel = root.AddComponent<WinPanel>();
-        var (scope, window) = Dialog(root, panel, new Vector2(680f, 440f), ShellIcons.Trophy, "任务完成", "Mission complete", ShellPalette.Coins);
+        var (scope, window) = PanelKit.Dialog(root, panel, new Vector2(680f, 440f), ShellIcons.Trophy, "任务完成", "Mission complete", ShellPalette.Coins);
         BigIcon(window, ShellIcons.Trophy, ShellPalette.Coins, new Vector2(0f, 78f), 60f);
         panel.levelLabel = Text(window, "Level", "通过!", "Cleared!", 30f, new Vector2(0f, -4f));
         panel.levelText = panel.levelLabel.Object.GetComponent<LanguageTextComponent>();
@@ -111,7 +101,7 @@ public static class DialogTemplates
     private static void Lost(SceneObject root)
     {
         var panel = root.AddComponent<LostPanel>();
-        var (scope, window) = Dialog(root, panel, new Vector2(600f, 400f), ShellIcons.Skull, "任务失败", "Mission failed", ShellPalette.Danger);
+        var (scope, window) = PanelKit.Dialog(root, panel, new Vector2(600f, 400f), ShellIcons.Skull, "任务失败", "Mission failed", ShellPalette.Danger);
         BigIcon(window, ShellIcons.Skull, ShellPalette.Danger, new Vector2(0f, 60f), 58f);
         Text(window, "Message", "你被抓住了。再试一次？", "You were caught. Try again?", 22f, new Vector2(0f, -20f));
         panel.restartBtn = PanelKit.Button(window.Object, "RestartBtn", ShellIcons.Restart, "重新开始", "Restart", ButtonStyle.Primary,
@@ -124,7 +114,7 @@ public static class DialogTemplates
     private static void Pause(SceneObject root)
     {
         var panel = root.AddComponent<PausePanel>();
-        var (scope, window) = Dialog(root, panel, new Vector2(460f, 440f), ShellIcons.Pause, "已暂停", "Paused", ShellPalette.Accent);
+        var (scope, window) = PanelKit.Dialog(root, panel, new Vector2(460f, 440f), ShellIcons.Pause, "已暂停", "Paused", ShellPalette.Accent);
         panel.resumeBtn = PanelKit.Button(window.Object, "ResumeBtn", ShellIcons.Play, "继续", "Resume", ButtonStyle.Primary,
             Centre, new Vector2(0f, 50f), new Vector2(320f, 62f));
         panel.resumeBtn.AddHotkey(GamepadButton.Start); // Start pauses and Start resumes
@@ -140,7 +130,7 @@ public static class DialogTemplates
     private static void HealthOffer(SceneObject root)
     {
         var panel = root.AddComponent<MsgPanel1>();
-        var (scope, window) = Dialog(root, panel, new Vector2(560f, 380f), ShellIcons.Heart, "恢复生命", "Restore health", ShellPalette.Danger);
+        var (scope, window) = PanelKit.Dialog(root, panel, new Vector2(560f, 380f), ShellIcons.Heart, "恢复生命", "Restore health", ShellPalette.Danger);
         BigIcon(window, ShellIcons.Heart, ShellPalette.Danger, new Vector2(0f, 60f), 50f);
         panel.message = Text(window, "Message", "", "", 22f, new Vector2(0f, -4f));
         panel.messageText = panel.message.Object.GetComponent<LanguageTextComponent>();

@@ -22,10 +22,7 @@ public static class KeyBindingPanelTemplate
     private static void Build(SceneObject root)
     {
         var panel = root.AddComponent<KeyBindingPanel>();
-        var scope = PanelKit.Root(root);
-        PanelKit.Dim(root);
-        var window = PanelKit.Window(root, new Vector2(820f, 680f), ShellIcons.Keyboard, "按键设置", "Key bindings", ShellPalette.Accent);
-        panel.formTransForm = window.Object.Parent!.GetComponent<UiRect>();
+        var (scope, window) = PanelKit.Dialog(root, panel, new Vector2(820f, 680f), ShellIcons.Keyboard, "按键设置", "Key bindings", ShellPalette.Accent);
         panel.closeBtn = PanelKit.Button(window.Object, "CloseBtn", ShellIcons.Close, "", "", ButtonStyle.Icon,
             new Vector2(1f, 1f), new Vector2(-14f, -10f), new Vector2(48f, 48f));
 

@@ -21,10 +21,7 @@ public static class LevelPanelTemplate
     private static void Build(SceneObject root)
     {
         var panel = root.AddComponent<LevelPanel>();
-        var scope = PanelKit.Root(root);
-        PanelKit.Dim(root);
-        var window = PanelKit.Window(root, new Vector2(1040f, 560f), ShellIcons.Star, "选择关卡", "Select a level", ShellPalette.Accent);
-        panel.formTransForm = window.Object.Parent!.GetComponent<UiRect>();
+        var (scope, window) = PanelKit.Dialog(root, panel, new Vector2(1040f, 560f), ShellIcons.Star, "选择关卡", "Select a level", ShellPalette.Accent);
 
         panel.CloseBtn = PanelKit.CloseButton(window, scope);
 

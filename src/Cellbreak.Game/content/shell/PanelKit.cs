@@ -44,6 +44,20 @@ public static class PanelKit
     }
 
     /// <summary>A centred window with a header strip, an icon and a title; returns the window's rectangle.</summary>
+    /// <summary>
+    /// The opening of every dialog panel: the focus scope, the dimmed backdrop and the framed window with its
+    /// header, the window's form being what the panel's pop-in and slide-away move.
+    /// </summary>
+    public static (UiFocusScope Scope, UiRect Window) Dialog(SceneObject root, BasePanel panel, Vector2 size, string icon,
+        string chinese, string english, Color accent)
+    {
+        var scope = Root(root);
+        Dim(root);
+        var window = Window(root, size, icon, chinese, english, accent);
+        panel.formTransForm = window.Object.Parent!.GetComponent<UiRect>();
+        return (scope, window);
+    }
+
     public static UiRect Window(SceneObject parent, Vector2 size, string icon, string chinese, string english, Color accent)
     {
         var form = UiFactory.CreateRect(parent, "Form");

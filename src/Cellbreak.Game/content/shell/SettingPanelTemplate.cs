@@ -21,10 +21,7 @@ public static class SettingPanelTemplate
     private static void Build(SceneObject root)
     {
         var panel = root.AddComponent<SettingPanel>();
-        var scope = PanelKit.Root(root);
-        PanelKit.Dim(root);
-        var window = PanelKit.Window(root, new Vector2(860f, 690f), ShellIcons.Gear, "设置", "Settings", ShellPalette.Accent);
-        panel.formTransForm = window.Object.Parent!.GetComponent<UiRect>();
+        var (scope, window) = PanelKit.Dialog(root, panel, new Vector2(860f, 690f), ShellIcons.Gear, "设置", "Settings", ShellPalette.Accent);
         panel.closeBtn = PanelKit.CloseButton(window, scope);
 
         int row = 0;
