@@ -50,12 +50,10 @@ public sealed class BigGiftPanel : ShopChannelPanel
                 return;
             }
             if (IsSpent(World)) return;
-            BrawnManager.Instance.AddCoins(Reward);
-            CoinLabels.RefreshAll();
             World.Prefs.SetInt(ShellKeys.BigGift, 1);
             World.Prefs.Save();
             if (!IsDestroyed) Refresh();
-            PrizeTable.ShowCoinsTip(Reward);
+            PrizeTable.PayCoins(Reward);
         });
     }
 

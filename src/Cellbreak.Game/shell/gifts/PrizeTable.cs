@@ -36,6 +36,14 @@ public static class PrizeTable
         return prize;
     }
 
+    /// <summary>Pays coins given outside the table (gifts, sign-in, coin offers): balance, every coin label, the tip.</summary>
+    public static TipsPanel PayCoins(int coins)
+    {
+        BrawnManager.Instance.AddCoins(coins);
+        Shops.CoinLabels.RefreshAll();
+        return ShowCoinsTip(coins);
+    }
+
     /// <summary>Shows the reward tip for coins paid outside the table (gifts, sign-in, coin offers).</summary>
     public static TipsPanel ShowCoinsTip(int coins) => ShowTip(new Prize(RewardKind.Coins, coins, ""), Shops.CoinLabels.RefreshAll);
 

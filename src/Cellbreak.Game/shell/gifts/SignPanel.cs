@@ -168,9 +168,7 @@ public sealed class SignPanel : ShopChannelPanel
     public void GetReward(int day)
     {
         int coins = day >= 0 && day < Coins.Length ? Coins[day] : Coins[0];
-        BrawnManager.Instance.AddCoins(coins);
-        CoinLabels.RefreshAll();
-        PrizeTable.ShowCoinsTip(coins);
+        PrizeTable.PayCoins(coins);
         string amount = coins.ToString(CultureInfo.InvariantCulture);
         ShopChannel.Alert("恭喜签到获得 " + amount + " 金币奖励!", "Congratulations on signing get " + amount + " coin rewards!");
     }

@@ -27,10 +27,8 @@ public sealed class GetCoinsPanel : ShopChannelPanel
                 ShopChannel.Alert("领取金币失败!", "Failed to collect coins!");
                 return;
             }
-            BrawnManager.Instance.AddCoins(Reward);
-            CoinLabels.RefreshAll();
             UIManager.HidePanel<GetCoinsPanel>();
-            Gifts.PrizeTable.ShowCoinsTip(Reward);
+            Gifts.PrizeTable.PayCoins(Reward);
             ShopChannel.Alert("恭喜成功领取500金币!", "Congratulations on successfully get 500 coins!");
         });
     }

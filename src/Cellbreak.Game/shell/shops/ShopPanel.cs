@@ -38,9 +38,7 @@ public sealed class ShopPanel : ShopChannelPanel
             }
             // The coins are what was received: say so (the old text spoke of an unlock).
             ShopChannel.Alert("获取成功", "Coins received successfully");
-            BrawnManager.Instance.AddCoins(Reward);
-            CoinLabels.RefreshAll();
-            Gifts.PrizeTable.ShowCoinsTip(Reward);
+            Gifts.PrizeTable.PayCoins(Reward);
         });
     }
 
