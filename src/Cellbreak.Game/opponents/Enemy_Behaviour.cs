@@ -35,7 +35,7 @@ public class Enemy_Behaviour : EnemyCommonBehaviour
     public const string LeftHandName = "mixamorig:LeftHand";
     public const string RodName = "Bar";
     public const string PlayerBulletName = "Bullet(Clone)";
-    public const string PlayerTag = "Player";
+    public const string PlayerTag = PlayerIdentity.Tag;
 
     /// <summary>Hearing: a marked guard hears a stick deflection above 0.5 within 3.5; one without its marker also above 0.15 within 2.5.</summary>
     public const float HearingRange = 3.5f, HearingLevel = 0.5f;
@@ -92,7 +92,7 @@ public class Enemy_Behaviour : EnemyCommonBehaviour
     protected override void Start()
     {
         Enemy_Anim = GetComponent<AnimParams>();
-        Player = Find("Player");
+        Player = Find(PlayerIdentity.Name);
         EnemyNav = GetComponent<NavAgent>();
         _playerDriver = Player?.GetComponent<Player_Controller>();
 

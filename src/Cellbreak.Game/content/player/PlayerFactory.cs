@@ -26,8 +26,8 @@ namespace Cellbreak.Content.Player;
 /// </summary>
 public static class PlayerFactory
 {
-    public const string Name = "Player";
-    public const string Tag = "Player";
+    public const string Name = PlayerIdentity.Name;
+    public const string Tag = PlayerIdentity.Tag;
 
     /// <summary>The capsule's radius; the navigation keeps the centre a little farther from walls than this.</summary>
     public const float Radius = 0.3f;

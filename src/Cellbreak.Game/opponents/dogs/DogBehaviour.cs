@@ -8,6 +8,7 @@ using Cellbreak.Platform.Navigation;
 using Cellbreak.Platform.Physics;
 using Cellbreak.Platform.Timing;
 using Cellbreak.Progress;
+using Cellbreak.Player;
 
 namespace Cellbreak.Opponents.Dogs;
 
@@ -38,8 +39,8 @@ public sealed class DogBehaviour : Behaviour
     }
 
     public const string JawName = "STANDARD_WOLF_ Head";
-    public const string PlayerName = "Player";
-    public const string PlayerTag = "Player";
+    public const string PlayerName = PlayerIdentity.Name;
+    public const string PlayerTag = PlayerIdentity.Tag;
     public const string RightHandName = "mixamorig:RightHand";
     public const string LeftHandName = "mixamorig:LeftHand";
     public const string RodName = "Bar";

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Cellbreak.Platform.Core;
+using Cellbreak.Player;
 
 namespace Cellbreak.Opponents.Radar;
 
@@ -18,7 +19,7 @@ public sealed class RadarMount : Behaviour
 
     protected override void Start()
     {
-        target ??= Find("Player");
+        target ??= Find(PlayerIdentity.Name);
         Follow();
     }
 

@@ -6,6 +6,7 @@ using Cellbreak.Platform.Minimap;
 using Cellbreak.Platform.Paths;
 using Cellbreak.Platform.Rendering;
 using Cellbreak.Platform.Timing;
+using Cellbreak.Player;
 
 namespace Cellbreak.Opponents.Surveillance;
 
@@ -17,7 +18,7 @@ namespace Cellbreak.Opponents.Surveillance;
 /// </summary>
 public sealed class Heli_Behaviour : Behaviour
 {
-    public const string PlayerName = "Player";
+    public const string PlayerName = PlayerIdentity.Name;
     public const string PointLightPlaceName = "PointLight_Pos";
     public const float RotorRadiansPerFrame = 0.5f;
     public const float OrbitDegreesPerSecond = 15f;

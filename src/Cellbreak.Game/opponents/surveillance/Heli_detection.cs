@@ -5,6 +5,7 @@ using Cellbreak.Platform.Core;
 using Cellbreak.Platform.Physics;
 using Cellbreak.Platform.Timing;
 using Cellbreak.Progress;
+using Cellbreak.Player;
 
 namespace Cellbreak.Opponents.Surveillance;
 
@@ -18,7 +19,7 @@ namespace Cellbreak.Opponents.Surveillance;
 /// </summary>
 public sealed class Heli_detection : Behaviour
 {
-    public const string PlayerName = "Player";
+    public const string PlayerName = PlayerIdentity.Name;
     public const string CarDetectorName = "CC";
     public const float SearchRadius = 250f;
     public const float ArrivedDistance = 5f;

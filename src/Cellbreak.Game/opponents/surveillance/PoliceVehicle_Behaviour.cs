@@ -7,6 +7,7 @@ using Cellbreak.Platform.Paths;
 using Cellbreak.Platform.Physics;
 using Cellbreak.Platform.Timing;
 using Cellbreak.Progress;
+using Cellbreak.Player;
 
 namespace Cellbreak.Opponents.Surveillance;
 
@@ -20,7 +21,7 @@ namespace Cellbreak.Opponents.Surveillance;
 public sealed class PoliceVehicle_Behaviour : Behaviour
 {
     public const string ChasingName = "PoliceCar";
-    public const string PlayerName = "Player";
+    public const string PlayerName = PlayerIdentity.Name;
     public const float PollSeconds = 0.5f;
     public const float NoticeDistance = 10f;
     public const float AlertDelay = 0.55f;

@@ -2,6 +2,7 @@ using Cellbreak.Platform.Core;
 using Cellbreak.Platform.Physics;
 using Cellbreak.Platform.Rendering;
 using Cellbreak.Platform.Timing;
+using Cellbreak.Player;
 
 namespace Cellbreak.Opponents.Vision;
 
@@ -19,7 +20,7 @@ public sealed class Enemy_FrontView : Behaviour
     public const string CloseName = "CloseCollision";
     public const string FarName = "FarCollision";
     public const string CameraTag = "Cam";
-    public const string PlayerName = "Player";
+    public const string PlayerName = PlayerIdentity.Name;
 
     /// <summary>Seconds after the player left a camera zone before the camera watches again.</summary>
     public const float RearmSeconds = 15f;
