@@ -3,6 +3,7 @@ using System.Globalization;
 using Cellbreak.Desktop.Audio;
 using Cellbreak.Desktop.Input;
 using Cellbreak.Desktop.Overlay;
+using Cellbreak.Desktop.Rendering;
 using Cellbreak.Platform.Audio;
 using Cellbreak.Platform.Core;
 using Raylib_cs;
@@ -38,13 +39,16 @@ public sealed class DesktopHost : IDisposable
     private readonly HostOverlay _hostOverlay;
     private readonly MouseTaps _taps;
 
-    private DesktopHost(LaunchOptions options, GameSession session, RaylibInput input, RaylibAudioBackend? audio)
+    private readonly StartupSplit _split;
+
+    private DesktopHost(LaunchOptions options, GameSession session, RaylibInput input, RaylibAudioBackend? audio, FrameDrawer drawer, StartupSplit split)
     {
+        _split = split;
         _options = options;
         _session = session;
         _input = input;
         _audio = audio;
-        _drawer = new FrameDrawer(session.Log);
+        _drawer = drawer;
         StoreNotices.ShowLoadProblem(session.Store, _drawer.Toasts);
         _controlsCard = new ControlsCardPause(_drawer.Controls, input);
         // Quick clicks (pressed and released between two frames) count as clicks in the game and the overlays.
@@ -55,6 +59,7 @@ public sealed class DesktopHost : IDisposable
         _drawer.Shaker = session.Host;
         session.Host.Toasted += text => _drawer.Toasts.Show(text);
         _settings = new DesktopSettingsApplier(input);
+        split.Mark("host");
     }
 
     /// <summary>The rate frames are held to where vsync does not: the display's, or 60 when it tells none.</summary>
@@ -67,7 +72,7 @@ public sealed class DesktopHost : IDisposable
     private World World => _session.World;
 
     /// <summary>Opens the window and runs until quit; returns the process exit code.</summary>
-    public static int Run(LaunchOptions options, string dataFolder)
+    public static int Run(LaunchOptions options, string dataFolder, StartupSplit split)
     {
         string? displayProblem = DisplayCheck.Problem(Environment.GetEnvironmentVariable);
         if (displayProblem != null)
@@ -75,18 +80,24 @@ public sealed class DesktopHost : IDisposable
             Console.Error.WriteLine(displayProblem);
             return 1;
         }
-        // The session (the store, the world, the first scene) is built on a worker while the window opens:
-        // each takes a good part of the start-up and neither needs the other (the game never calls Raylib).
-        // The world passes to this thread once both are done and stays on it.
+        // The session (the store, the world, the first scene) is built on a worker while the window opens
+        // and the renderer loads its shaders, fonts and textures: each takes a good part of the start-up and
+        // neither needs the other (the game never calls Raylib). The world passes to this thread once both
+        // are done and stays on it. The log is opened first so both sides write to the console and the file.
+        SurfaceTexture.PrepareInBackground();
+        var desktopLog = GameSession.OpenLog(dataFolder);
         var input = new RaylibInput();
         var starting = Task.Run(() =>
         {
-            var session = GameSession.Start(options, dataFolder, world => world.InputSource = input);
+            var session = GameSession.Start(options, dataFolder, desktopLog, world => world.InputSource = input, split);
             StartupWarmUp.Run(session.World);
+            split.Mark("warm-up compiled");
             return session;
         });
         var size = options.Window ?? new WindowSize(Width, Height);
-        if (!GameWindow.Open(size.Width, size.Height))
+        bool opened = GameWindow.Open(size.Width, size.Height);
+        split.Mark("window and GL context");
+        if (!opened)
         {
             Console.Error.WriteLine(DisplayCheck.WindowFailedMessage);
             starting.GetAwaiter().GetResult().Dispose();
@@ -94,10 +105,13 @@ public sealed class DesktopHost : IDisposable
         }
         try
         {
+            using var drawer = new FrameDrawer(desktopLog.Log, split);
             using var session = starting.GetAwaiter().GetResult();
+            split.Mark("waited for the session");
             var audio = RaylibAudioBackend.TryOpen(session.Log);
+            split.Mark("audio");
             AudioSystem.Of(session.World).Backend = audio ?? (IAudioBackend)NullAudioBackend.Instance;
-            using var host = new DesktopHost(options, session, input, audio);
+            using var host = new DesktopHost(options, session, input, audio, drawer, split);
             return host.Loop();
         }
         finally
@@ -132,6 +146,7 @@ public sealed class DesktopHost : IDisposable
             KeepListener();
 
             World.Frame(screenshot ? FixedFrame : realDelta);
+            if (frames == 0) _split.Mark("first game frame");
             StoreNotices.ShowSaveFailureIfDue(World.Prefs, _drawer.Toasts);
             _audio?.Update();
             long updated = Stopwatch.GetTimestamp();
@@ -139,6 +154,7 @@ public sealed class DesktopHost : IDisposable
 
             Raylib.BeginDrawing();
             _drawer.Draw(World, realDelta);
+            if (frames == 0) _split.Mark("first frame drawn");
             frames++;
             bool reachedLimit = frameLimit != null && frames >= frameLimit;
             if (screenshot && reachedLimit)
@@ -170,6 +186,8 @@ public sealed class DesktopHost : IDisposable
         float sinceLaunch = StartupClock.MillisecondsSinceStart();
         bool first = _startup.FirstFrame == null;
         bool settled = _startup.FrameShown(FrameTimings.Milliseconds(frameStart, Stopwatch.GetTimestamp()), sinceLaunch);
+        if (first) _split.Mark("swapped");
+        if (first && _options.Development) World.Log.Write(_split.Line());
         if (first) World.Log.Write("First frame shown " + sinceLaunch.ToString("F0", CultureInfo.InvariantCulture) + " ms after launch");
         if (settled) World.Log.Write("Interactive " + _startup.Interactive!.Value.ToString("F0", CultureInfo.InvariantCulture) + " ms after launch (frames steady from then on)");
     }
@@ -210,7 +228,6 @@ public sealed class DesktopHost : IDisposable
 
     public void Dispose()
     {
-        _drawer.Dispose();
         _audio?.Dispose();
         _taps.Dispose();
     }

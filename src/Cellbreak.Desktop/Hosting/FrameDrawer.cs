@@ -16,18 +16,24 @@ namespace Cellbreak.Desktop.Hosting;
 /// </summary>
 public sealed class FrameDrawer : IDisposable
 {
-    public FrameDrawer(GameLog log)
+    public FrameDrawer(GameLog log, StartupSplit? split = null)
     {
         Scene = new SceneRenderer(log);
+        split?.Mark("scene renderer (shaders, meshes, textures)");
         if (!Scene.ShaderIsValid) log.Write("Scene shader did not compile; drawing with raylib's default shader");
         string renderer = SoftwareRendering.RendererName();
         bool software = SoftwareRendering.IsSoftware(renderer);
         if (software) SoftwareRendering.DisableMultisampling();
         log.Write("OpenGL renderer: " + (renderer.Length > 0 ? renderer : "unknown") + (software ? " (software: no multisampling)" : ""));
+        split?.Mark("renderer name");
         Minimap = new MinimapRenderer(log);
+        split?.Mark("minimap");
         Font = UiFont.Load(AssetPaths.UiFont, log);
+        split?.Mark("ui font");
         Icons = UiFont.Load(AssetPaths.IconFont, log);
+        split?.Mark("icon font");
         Ui = new UiRenderer(Font, new SpriteCache(log), Icons);
+        split?.Mark("ui renderer and sprites");
     }
 
     public SceneRenderer Scene { get; }

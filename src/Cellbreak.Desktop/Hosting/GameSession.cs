@@ -40,16 +40,27 @@ public sealed class GameSession : IDisposable
 
     /// <summary>Opens the store, builds the world and loads the first scene. The caller checked the scene name.</summary>
     /// <param name="beforeFirstScene">Host set-up that needs the registered world (input and audio back ends).</param>
-    public static GameSession Start(LaunchOptions options, string dataFolder, Action<World>? beforeFirstScene = null)
+    public static GameSession Start(LaunchOptions options, string dataFolder, Action<World>? beforeFirstScene = null) =>
+        Start(options, dataFolder, OpenLog(dataFolder), beforeFirstScene);
+
+    /// <summary>The log of a run, on the console and in the data folder, its first line written.</summary>
+    public static DesktopLog OpenLog(string dataFolder)
     {
-        var log = new GameLog();
-        var desktopLog = new DesktopLog(log);
+        var desktopLog = new DesktopLog(new GameLog());
         desktopLog.AttachConsole();
         desktopLog.AttachFile(dataFolder);
-        log.Write("Cellbreak starting; data folder " + dataFolder);
+        desktopLog.Log.Write("Cellbreak starting; data folder " + dataFolder);
+        return desktopLog;
+    }
 
+    /// <summary>As <see cref="Start(LaunchOptions, string, Action{World}?)"/>, on a log the host opened first (it may write to it meanwhile).</summary>
+    /// <param name="split">Notes when each step ended, for the start-up figures.</param>
+    public static GameSession Start(LaunchOptions options, string dataFolder, DesktopLog desktopLog, Action<World>? beforeFirstScene = null, StartupSplit? split = null)
+    {
+        var log = desktopLog.Log;
         var store = PrefsStore.Open(dataFolder, log);
         if (store.LoadProblem != null) log.Write("Saved data: " + store.LoadProblem);
+        split?.Mark("store");
 
         var world = new World(store, new SystemClock(), log);
         world.App.DevelopmentBuild = options.Development;
@@ -64,6 +75,7 @@ public sealed class GameSession : IDisposable
         world.App.Quitting += session.SaveNow;
         session._signalSaver = new PrefsSignalSaver(store, log); // SIGTERM, SIGINT, SIGHUP save before the end
         CellbreakGame.Register(world);
+        split?.Mark("world and game");
         // The channel layer's stand-in: the shipped host.json, overridden key by key by one in the data folder.
         var hostSettings = HostSettings.Load(
             Path.Combine(AssetPaths.Root, HostSettings.FileName), Path.Combine(dataFolder, HostSettings.FileName), log);
@@ -79,7 +91,9 @@ public sealed class GameSession : IDisposable
             store.SetInt(LevelKey, level);
             log.Write("Chosen level: " + level);
         }
+        split?.Mark("host stand-in and language");
         world.Scenes.LoadNow(options.FirstScene);
+        split?.Mark("level read and built");
         return session;
     }
 

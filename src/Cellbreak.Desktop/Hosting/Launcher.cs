@@ -9,12 +9,15 @@ public static class Launcher
 
     public static int Run(LaunchOptions options)
     {
+        var split = new StartupSplit();
+        split.Mark("command line");
         string? sceneProblem = GameSession.CheckSceneName(options.FirstScene);
         if (sceneProblem != null)
         {
             Console.Error.WriteLine("Cellbreak: " + sceneProblem);
             return BadUsage;
         }
+        split.Mark("scene name checked");
 
         string dataFolder;
         try
@@ -27,6 +30,6 @@ public static class Launcher
             return 1;
         }
 
-        return options.Headless ? HeadlessRunner.Run(options, dataFolder) : DesktopHost.Run(options, dataFolder);
+        return options.Headless ? HeadlessRunner.Run(options, dataFolder) : DesktopHost.Run(options, dataFolder, split);
     }
 }

@@ -15,20 +15,57 @@ public static class SurfaceTexture
 {
     public const int Size = 256;
 
+    /// <summary>Levels of the texture on the GPU: 256×256 down to 1×1.</summary>
+    public const int MipLevels = 9;
+
+    // The bytes and their mipmaps are made on the CPU (on a worker, started by the host before the window
+    // opens; Load waits for what is left): a software GL builds mipmaps with a shader it compiles first,
+    // which cost a tenth of a second of every start-up.
+    private static readonly Lazy<byte[]> Made = new(() => WithMipmaps(Pixels()), LazyThreadSafetyMode.ExecutionAndPublication);
+
+    /// <summary>Starts making the bytes on a worker, for a <see cref="Load"/> to come.</summary>
+    public static void PrepareInBackground() => ThreadPool.QueueUserWorkItem(_ => _ = Made.Value);
+
     /// <summary>The texture on the GPU, repeating, filtered, with mipmaps so far floors do not shimmer.</summary>
     public static unsafe Texture2D Load()
     {
-        byte[] pixels = Pixels();
+        byte[] levels = Made.Value;
         Texture2D texture;
-        fixed (byte* data = pixels)
+        fixed (byte* data = levels)
         {
-            var image = new Image { Data = data, Width = Size, Height = Size, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+            var image = new Image { Data = data, Width = Size, Height = Size, Mipmaps = MipLevels, Format = PixelFormat.UncompressedR8G8B8A8 };
             texture = Raylib.LoadTextureFromImage(image);
         }
-        Raylib.GenTextureMipmaps(ref texture);
         Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);
         Raylib.SetTextureWrap(texture, TextureWrap.Repeat);
         return texture;
+    }
+
+    /// <summary>
+    /// The RGBA bytes followed by each smaller level, every texel of a level the mean of the 2×2 it covers
+    /// one level up (the box filter GL's own mipmaps use), down to 1×1.
+    /// </summary>
+    public static byte[] WithMipmaps(byte[] pixels)
+    {
+        int total = 0;
+        for (int size = Size; size >= 1; size /= 2) total += size * size * 4;
+        var levels = new byte[total];
+        Array.Copy(pixels, levels, Size * Size * 4);
+        int from = 0, to = Size * Size * 4;
+        for (int size = Size / 2; size >= 1; size /= 2)
+        {
+            int above = size * 2;
+            for (int y = 0; y < size; y++)
+                for (int x = 0; x < size; x++)
+                    for (int c = 0; c < 4; c++)
+                    {
+                        int a = from + ((2 * y) * above + 2 * x) * 4 + c, b = a + above * 4;
+                        levels[to + (y * size + x) * 4 + c] = (byte)((levels[a] + levels[a + 4] + levels[b] + levels[b + 4] + 2) / 4);
+                    }
+            from = to;
+            to += size * size * 4;
+        }
+        return levels;
     }
 
     /// <summary>RGBA bytes, row by row.</summary>

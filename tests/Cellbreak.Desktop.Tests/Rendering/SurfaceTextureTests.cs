@@ -66,4 +66,33 @@ public class SurfaceTextureTests
             Assert.True(SurfaceDetail.Density(surface) > 0f, $"{surface} has no texture scale");
         }
     }
+
+    [Fact]
+    public void Mipmaps_halve_down_to_one_texel_each_the_mean_of_the_four_above()
+    {
+        byte[] levels = SurfaceTexture.WithMipmaps(Pixels);
+        int expected = 0;
+        for (int size = N; size >= 1; size /= 2) expected += size * size * 4;
+        Assert.Equal(expected, levels.Length);
+        Assert.Equal(Pixels, levels[..(N * N * 4)]);
+
+        int from = 0, to = N * N * 4, count = 1;
+        for (int size = N / 2; size >= 1; size /= 2, count++)
+        {
+            foreach (var (x, y) in new[] { (0, 0), (size - 1, size - 1), (size / 2, size / 3) })
+                for (int c = 0; c < 4; c++)
+                {
+                    int above = size * 2;
+                    int sum = 0;
+                    for (int dy = 0; dy < 2; dy++)
+                        for (int dx = 0; dx < 2; dx++)
+                            sum += levels[from + ((2 * y + dy) * above + 2 * x + dx) * 4 + c];
+                    Assert.InRange(levels[to + (y * size + x) * 4 + c], sum / 4, (sum + 3) / 4);
+                }
+            from = to;
+            to += size * size * 4;
+        }
+        Assert.Equal(levels.Length, to);
+        Assert.Equal(SurfaceTexture.MipLevels, count);
+    }
 }

@@ -63,15 +63,14 @@ public sealed partial class LevelCatalogue
         string[] fileNames = ListFiles(folder, log);
         var entries = new Level_Design?[fileNames.Length];
 
+        // The files are read and checked side by side (each read stands alone); what they say is logged in level order.
+        var results = new LevelFileResult[fileNames.Length];
+        Parallel.For(0, fileNames.Length, i => results[i] = ReadEntry(folder, fileNames[i]));
         for (int i = 0; i < fileNames.Length; i++)
         {
             int level = i + 1;
             string fileName = fileNames[i];
-            LevelFileResult result = fileName.Length == 0
-                ? LevelFileResult.Failure("no file for this level in the folder")
-                : IsPlainFileName(fileName)
-                    ? LevelFileReader.Read(Path.Combine(folder, fileName))
-                    : LevelFileResult.Failure("the catalogue names it with a folder part; only plain file names are read");
+            LevelFileResult result = results[i];
             string shownName = fileName.Length == 0 ? $"level{level:00}.json" : fileName;
             for (int w = 0; w < result.Warnings.Count; w++) log.Write($"Level catalogue: {shownName}: {result.Warnings[w]}");
             if (result.Level != null)
@@ -88,6 +87,13 @@ public sealed partial class LevelCatalogue
         log.Write($"Level catalogue: {loaded} of {entries.Length} levels loaded");
         return new LevelCatalogue(entries, fileNames, problems);
     }
+
+    private static LevelFileResult ReadEntry(string folder, string fileName) =>
+        fileName.Length == 0
+            ? LevelFileResult.Failure("no file for this level in the folder")
+            : IsPlainFileName(fileName)
+                ? LevelFileReader.Read(Path.Combine(folder, fileName))
+                : LevelFileResult.Failure("the catalogue names it with a folder part; only plain file names are read");
 
     // The file names in level order; an empty name marks a level number with no file (a gap in levelNN.json).
     private static string[] ListFiles(string folder, GameLog log)

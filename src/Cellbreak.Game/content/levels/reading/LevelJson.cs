@@ -26,10 +26,11 @@ public static class LevelJson
             NumberHandling = JsonNumberHandling.Strict,
             MaxDepth = 16,
             WriteIndented = true,
+            TypeInfoResolver = LevelJsonContext.Default,
         };
         options.Converters.Add(new Vector3ArrayConverter());
         options.Converters.Add(new JsonStringEnumConverter(namingPolicy: null, allowIntegerValues: false));
-        options.MakeReadOnly(populateMissingResolver: true);
+        options.MakeReadOnly();
         return options;
     }
 }

@@ -7,7 +7,7 @@ public sealed class DogPlacement
 {
     public required Vector3 Position { get; init; }
     public float Yaw { get; init; }
-    public IReadOnlyList<Vector3> Route { get; init; } = [];
+    public IReadOnlyList<Vector3> Route { get; set; } = [];
 
     public bool Walks => Route.Count > 0;
 }

@@ -15,7 +15,7 @@ public sealed class Enemy_Move_Points
     }
 
     /// <summary>Patrol waypoints, walked in order and then from the last back to the first.</summary>
-    public IReadOnlyList<Vector3> Move_Pos { get; init; } = [];
+    public IReadOnlyList<Vector3> Move_Pos { get; set; } = [];
 
     /// <summary>true: the guard patrols <see cref="Move_Pos"/>; false: it stands at its spawn point.</summary>
     public required bool Walk { get; init; }

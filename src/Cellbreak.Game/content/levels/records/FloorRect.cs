@@ -7,7 +7,7 @@ public sealed class FloorRect
     public required float MinZ { get; init; }
     public required float MaxX { get; init; }
     public required float MaxZ { get; init; }
-    public FloorSurface Surface { get; init; } = FloorSurface.Concrete;
+    public FloorSurface Surface { get; set; } = FloorSurface.Concrete;
 
     public bool Contains(float x, float z) => x >= MinX && x <= MaxX && z >= MinZ && z <= MaxZ;
 }

@@ -6,5 +6,5 @@ namespace Cellbreak.Content.Levels;
 public sealed class HelicopterPlacement
 {
     public required IReadOnlyList<Vector3> Path { get; init; }
-    public float Speed { get; init; } = 5f;
+    public float Speed { get; set; } = 5f;
 }

@@ -22,20 +22,20 @@ public sealed class LevelLayout
     public required KeypadDoor KeypadDoor { get; init; }
 
     /// <summary>Crates and cover boxes to hide behind; they block walking.</summary>
-    public IReadOnlyList<CoverBox> Crates { get; init; } = [];
+    public IReadOnlyList<CoverBox> Crates { get; set; } = [];
 
     /// <summary>The three notes that show keypad codes once enough guards are down.</summary>
     public required IReadOnlyList<Placement> CodeNotes { get; init; }
 
     /// <summary>Health boxes lying on the floor.</summary>
-    public IReadOnlyList<Vector3> HealthBoxes { get; init; } = [];
+    public IReadOnlyList<Vector3> HealthBoxes { get; set; } = [];
 
     /// <summary>Prisoners in the other cells.</summary>
-    public IReadOnlyList<PrisonerPlacement> Prisoners { get; init; } = [];
+    public IReadOnlyList<PrisonerPlacement> Prisoners { get; set; } = [];
 
-    public IReadOnlyList<DogPlacement> Dogs { get; init; } = [];
+    public IReadOnlyList<DogPlacement> Dogs { get; set; } = [];
 
-    public IReadOnlyList<PoliceCarPlacement> PoliceCars { get; init; } = [];
+    public IReadOnlyList<PoliceCarPlacement> PoliceCars { get; set; } = [];
 
     /// <summary>The helicopter, or null when the level has none.</summary>
     public HelicopterPlacement? Helicopter { get; init; }
@@ -43,13 +43,13 @@ public sealed class LevelLayout
     /// <summary>The exit yard beyond the keypad door, where the last guards hold the key.</summary>
     public required ExitArea Exit { get; init; }
 
-    public IReadOnlyList<LightPlacement> Lights { get; init; } = [];
+    public IReadOnlyList<LightPlacement> Lights { get; set; } = [];
 
     /// <summary>The time of day and the light it brings (a file without one plays in the day).</summary>
-    public LevelMood Mood { get; init; } = LevelMood.Day;
+    public LevelMood Mood { get; set; } = LevelMood.Day;
 
     /// <summary>The furniture and fittings that make the place a prison; each blocks walking like a crate.</summary>
-    public IReadOnlyList<PropPlacement> Props { get; init; } = [];
+    public IReadOnlyList<PropPlacement> Props { get; set; } = [];
 
     /// <summary>The pin-lock view of the cell door.</summary>
     public required PinLockView PinLock { get; init; }

@@ -32,7 +32,7 @@ public sealed class Level_Design
     public required IReadOnlyList<Placement> EnemyPostions { get; init; }
 
     /// <summary>The level's surveillance cameras.</summary>
-    public IReadOnlyList<CameraPlacement> CCTVS { get; init; } = [];
+    public IReadOnlyList<CameraPlacement> CCTVS { get; set; } = [];
 
     /// <summary>Per-guard settings, same index as <see cref="EnemyPostions"/> and exactly as long.</summary>
     public required IReadOnlyList<Enemy_Move_Points> E_Pos { get; init; }

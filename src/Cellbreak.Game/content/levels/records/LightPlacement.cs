@@ -8,5 +8,5 @@ public sealed class LightPlacement
     public required LevelLightKind Kind { get; init; }
     public required Vector3 Position { get; init; }
     public float Yaw { get; init; }
-    public float Range { get; init; } = 10f;
+    public float Range { get; set; } = 10f;
 }

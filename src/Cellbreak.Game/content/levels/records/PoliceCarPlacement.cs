@@ -10,6 +10,6 @@ namespace Cellbreak.Content.Levels;
 public sealed class PoliceCarPlacement
 {
     public required IReadOnlyList<Vector3> Path { get; init; }
-    public float Speed { get; init; } = 4f;
-    public IReadOnlyList<Vector3> GuardOffsets { get; init; } = [];
+    public float Speed { get; set; } = 4f;
+    public IReadOnlyList<Vector3> GuardOffsets { get; set; } = [];
 }

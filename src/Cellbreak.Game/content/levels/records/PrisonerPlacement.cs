@@ -7,5 +7,5 @@ public sealed class PrisonerPlacement
 {
     public required Vector3 Position { get; init; }
     public float Yaw { get; init; }
-    public PrisonerPose Pose { get; init; } = PrisonerPose.Idle;
+    public PrisonerPose Pose { get; set; } = PrisonerPose.Idle;
 }

@@ -11,5 +11,5 @@ public sealed class WallBox
     public required Vector3 Center { get; init; }
     public required Vector3 Size { get; init; }
     public float Yaw { get; init; }
-    public WallKind Kind { get; init; } = WallKind.Concrete;
+    public WallKind Kind { get; set; } = WallKind.Concrete;
 }

@@ -1,0 +1,47 @@
+using System.Globalization;
+using System.Text;
+
+namespace Cellbreak.Desktop.Hosting;
+
+/// <summary>
+/// Where the start-up's time goes: named marks, each the milliseconds since <see cref="StartupClock"/>'s
+/// start at the end of a step, on whichever thread did it (the session is built on a worker while the
+/// window opens). Written to the log as one line with --dev, once the first frame is shown.
+/// </summary>
+public sealed class StartupSplit
+{
+    private readonly List<(string Step, float At, bool Worker)> _marks = new();
+    private readonly object _gate = new();
+
+    /// <summary>Notes that a step ended now.</summary>
+    public void Mark(string step)
+    {
+        float at = StartupClock.MillisecondsSinceStart();
+        bool worker = Thread.CurrentThread.IsThreadPoolThread;
+        lock (_gate) _marks.Add((step, at, worker));
+    }
+
+    /// <summary>"Start-up split: step 12 ms (at 40), ..." with the worker's steps marked, in the order they ended.</summary>
+    public string Line()
+    {
+        var text = new StringBuilder("Start-up split (ms since Main; steps on the worker in []):");
+        lock (_gate)
+        {
+            var sorted = new List<(string Step, float At, bool Worker)>(_marks);
+            sorted.Sort((a, b) => a.At.CompareTo(b.At));
+            float lastMain = 0f, lastWorker = 0f;
+            foreach (var (step, at, worker) in sorted)
+            {
+                float since = worker ? lastWorker : lastMain;
+                text.Append(' ').Append(worker ? "[" : "").Append(step).Append(' ')
+                    .Append((at - since).ToString("F0", CultureInfo.InvariantCulture))
+                    .Append(" (at ").Append(at.ToString("F0", CultureInfo.InvariantCulture)).Append(')')
+                    .Append(worker ? "]" : "").Append(',');
+                if (worker) lastWorker = at;
+                else lastMain = at;
+            }
+        }
+        text.Length--;
+        return text.ToString();
+    }
+}
