@@ -7,8 +7,9 @@ public static class Program
     public static int Main(string[] args)
     {
         _ = StartupClock.StartedAt;
+        var levels = LevelCataloguePreload.Start(); // meanwhile the command line is read
         var commandLine = new DesktopCommandLine();
-        commandLine.Root.SetAction(result => Guarded(() => Launcher.Run(commandLine.ToOptions(result))));
+        commandLine.Root.SetAction(result => Guarded(() => Launcher.Run(commandLine.ToOptions(result), levels)));
         var parsed = commandLine.Root.Parse(args);
         if (parsed.Errors.Count > 0)
         {

@@ -72,7 +72,7 @@ public sealed class DesktopHost : IDisposable
     private World World => _session.World;
 
     /// <summary>Opens the window and runs until quit; returns the process exit code.</summary>
-    public static int Run(LaunchOptions options, string dataFolder, StartupSplit split)
+    public static int Run(LaunchOptions options, string dataFolder, StartupSplit split, LevelCataloguePreload? levels = null)
     {
         string? displayProblem = DisplayCheck.Problem(Environment.GetEnvironmentVariable);
         if (displayProblem != null)
@@ -89,7 +89,12 @@ public sealed class DesktopHost : IDisposable
         var input = new RaylibInput();
         var starting = Task.Run(() =>
         {
-            var session = GameSession.Start(options, dataFolder, desktopLog, world => world.InputSource = input, split);
+            var session = GameSession.Start(options, dataFolder, desktopLog, world =>
+            {
+                world.InputSource = input;
+                levels?.Install(world);
+                split.Mark("level catalogue read");
+            }, split);
             StartupWarmUp.Run(session.World);
             split.Mark("warm-up compiled");
             return session;

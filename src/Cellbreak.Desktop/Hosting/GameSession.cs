@@ -60,7 +60,7 @@ public sealed class GameSession : IDisposable
         var log = desktopLog.Log;
         var store = PrefsStore.Open(dataFolder, log);
         if (store.LoadProblem != null) log.Write("Saved data: " + store.LoadProblem);
-        split?.Mark("store");
+        split?.Mark("store and language");
 
         var world = new World(store, new SystemClock(), log);
         world.App.DevelopmentBuild = options.Development;
@@ -83,6 +83,7 @@ public sealed class GameSession : IDisposable
         Bridge.ShellChannel.Install(); // the shell's moments, alerts and videos reach the host from now on
         world.App.UrlOpened += url => SystemOpener.Open(url, log);
         Bridge.Remote.RemoteAddresses.Of(world).Source = new HostRemoteAddresses(hostSettings);
+        split?.Mark("host stand-in");
         beforeFirstScene?.Invoke(world);
 
         if (options.Level is int level)
@@ -91,9 +92,8 @@ public sealed class GameSession : IDisposable
             store.SetInt(LevelKey, level);
             log.Write("Chosen level: " + level);
         }
-        split?.Mark("host stand-in and language");
         world.Scenes.LoadNow(options.FirstScene);
-        split?.Mark("level read and built");
+        split?.Mark("first scene built");
         return session;
     }
 

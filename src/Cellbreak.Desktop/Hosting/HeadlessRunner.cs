@@ -10,9 +10,9 @@ public static class HeadlessRunner
 {
     private const float FrameSeconds = 1f / 60f;
 
-    public static int Run(LaunchOptions options, string dataFolder)
+    public static int Run(LaunchOptions options, string dataFolder, LevelCataloguePreload? levels = null)
     {
-        using var session = GameSession.Start(options, dataFolder);
+        using var session = GameSession.Start(options, dataFolder, levels == null ? null : levels.Install);
         var world = session.World;
         var timings = new FrameTimings();
         ConsoleCancelEventHandler onCancel = (_, e) =>

@@ -7,7 +7,8 @@ public static class Launcher
 {
     public const int BadUsage = 2;
 
-    public static int Run(LaunchOptions options)
+    /// <param name="levels">The level catalogue, being read since the start of the run.</param>
+    public static int Run(LaunchOptions options, LevelCataloguePreload? levels = null)
     {
         var split = new StartupSplit();
         split.Mark("command line");
@@ -30,6 +31,6 @@ public static class Launcher
             return 1;
         }
 
-        return options.Headless ? HeadlessRunner.Run(options, dataFolder) : DesktopHost.Run(options, dataFolder, split);
+        return options.Headless ? HeadlessRunner.Run(options, dataFolder, levels) : DesktopHost.Run(options, dataFolder, split, levels);
     }
 }

@@ -42,6 +42,11 @@ public sealed class StartupSplit
             }
         }
         text.Length--;
+        // What the JIT still compiled by now (ReadyToRun code needs none; generic code over the game's own
+        // value types and dynamic methods still do), on every thread.
+        text.Append("; JIT: ").Append(System.Runtime.JitInfo.GetCompiledMethodCount().ToString(CultureInfo.InvariantCulture))
+            .Append(" methods in ").Append(System.Runtime.JitInfo.GetCompilationTime().TotalMilliseconds.ToString("F0", CultureInfo.InvariantCulture))
+            .Append(" ms");
         return text.ToString();
     }
 }
