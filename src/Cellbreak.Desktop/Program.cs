@@ -7,7 +7,9 @@ public static class Program
     public static int Main(string[] args)
     {
         _ = StartupClock.StartedAt;
-        var levels = LevelCataloguePreload.Start(); // meanwhile the command line is read
+        // Meanwhile the command line is read, the window opens and the world is made.
+        var levels = LevelCataloguePreload.Start();
+        BackgroundAssets.Start();
         var commandLine = new DesktopCommandLine();
         commandLine.Root.SetAction(result => Guarded(() => Launcher.Run(commandLine.ToOptions(result), levels)));
         var parsed = commandLine.Root.Parse(args);

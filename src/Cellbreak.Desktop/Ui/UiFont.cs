@@ -43,9 +43,9 @@ public sealed unsafe class UiFont : IDisposable
     {
         try
         {
-            int[] codepoints = FontCharacterMap.ReadCodepoints(path);
-            var font = Raylib.LoadFontEx(path, AtlasPixels, codepoints, codepoints.Length);
-            if (Raylib.IsFontValid(font) && font.GlyphCount > 0)
+            var atlas = UiFontAtlas.Take(path);
+            var font = atlas?.Upload() ?? default;
+            if (atlas != null && Raylib.IsFontValid(font) && font.GlyphCount > 0)
             {
                 Raylib.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
                 log.Write("UI font: " + font.GlyphCount + " glyphs, atlas " + font.Texture.Width + "x" + font.Texture.Height);
