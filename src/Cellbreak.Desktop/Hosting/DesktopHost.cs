@@ -83,6 +83,7 @@ public sealed class DesktopHost : IDisposable
         // and the renderer loads its shaders, fonts and textures: each takes a good part of the start-up and
         // neither needs the other (the game never calls Raylib). The world passes to this thread once both
         // are done and stays on it. The log is opened first so both sides write to the console and the file.
+        BackgroundAssets.StartFonts();
         var desktopLog = GameSession.OpenLog(dataFolder);
         var input = new RaylibInput();
         var starting = Task.Run(() =>

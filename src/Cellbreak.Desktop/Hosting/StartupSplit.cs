@@ -21,7 +21,10 @@ public sealed class StartupSplit
         lock (_gate) _marks.Add((step, at, worker));
     }
 
-    /// <summary>"Start-up split: step 12 ms (at 40), ..." with the worker's steps marked, in the order they ended.</summary>
+    /// <summary>
+    /// "Start-up split (...): step 12 (at 40), ..." with the worker's steps marked, in the order they ended,
+    /// and what the JIT compiled meanwhile. Call it on the main thread.
+    /// </summary>
     public string Line()
     {
         var text = new StringBuilder("Start-up split (ms since Main; steps on the worker in []):");
@@ -46,7 +49,8 @@ public sealed class StartupSplit
         // value types and dynamic methods still do), on every thread.
         text.Append("; JIT: ").Append(System.Runtime.JitInfo.GetCompiledMethodCount().ToString(CultureInfo.InvariantCulture))
             .Append(" methods in ").Append(System.Runtime.JitInfo.GetCompilationTime().TotalMilliseconds.ToString("F0", CultureInfo.InvariantCulture))
-            .Append(" ms");
+            .Append(" ms, ").Append(System.Runtime.JitInfo.GetCompilationTime(currentThread: true).TotalMilliseconds.ToString("F0", CultureInfo.InvariantCulture))
+            .Append(" ms of it on the main thread");
         return text.ToString();
     }
 }
