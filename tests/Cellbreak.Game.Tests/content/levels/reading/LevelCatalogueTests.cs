@@ -66,6 +66,59 @@ public sealed class LevelCatalogueTests : IDisposable
     }
 
     [Fact]
+    public void Fields_a_level_file_leaves_out_take_their_defaults_and_are_never_null()
+    {
+        var level = Shipped(1);
+        var layout = level["Layout"]!.AsObject();
+        level.Remove("CCTVS");
+        foreach (string name in new[] { "Crates", "HealthBoxes", "Prisoners", "Dogs", "PoliceCars", "Lights", "Props", "Mood" })
+            layout.Remove(name);
+        foreach (var floor in layout["Floors"]!.AsArray()) floor!.AsObject().Remove("Surface");
+        foreach (var wall in layout["Walls"]!.AsArray()) wall!.AsObject().Remove("Kind");
+        foreach (var guard in level["E_Pos"]!.AsArray())
+        {
+            guard!["Walk"] = false; // a guard that walks needs its route
+            guard.AsObject().Remove("Move_Pos");
+        }
+        WriteLevel("level01.json", level);
+        WriteCatalogue("level01.json");
+
+        var log = new GameLog();
+        var loaded = LevelCatalogue.Load(_folder, log).Get(1);
+
+        Assert.True(loaded != null, string.Join("\n", log.Lines));
+        var read = loaded.Layout;
+        Assert.Empty(loaded.CCTVS);
+        Assert.All(new[] { read.Crates.Count, read.HealthBoxes.Count, read.Prisoners.Count, read.Dogs.Count, read.PoliceCars.Count, read.Lights.Count, read.Props.Count },
+            count => Assert.Equal(0, count));
+        Assert.Equal(LevelMood.Day, read.Mood);
+        Assert.All(read.Floors, floor => Assert.Equal(FloorSurface.Concrete, floor.Surface));
+        Assert.All(read.Walls, wall => Assert.Equal(WallKind.Concrete, wall.Kind));
+        Assert.All(loaded.E_Pos, guard => Assert.Empty(guard.Move_Pos));
+    }
+
+    [Fact]
+    public void Levels_read_side_by_side_are_logged_and_reported_in_level_order()
+    {
+        for (int level = 1; level <= 9; level++)
+        {
+            string text = level % 3 == 0 ? "{ spoilt" : Shipped(level).ToJsonString();
+            File.WriteAllText(Path.Combine(_folder, $"level{level:00}.json"), text);
+        }
+        var log = new GameLog();
+
+        var catalogue = LevelCatalogue.Load(_folder, log);
+
+        Assert.Equal(new[] { 3, 6, 9 }, catalogue.Problems.Select(p => p.Level));
+        for (int level = 1; level <= 9; level++) Assert.Equal(level % 3 != 0, catalogue.Has(level));
+        Assert.Equal(Shipped(5)["Level_name"]!.GetValue<string>(), catalogue.Get(5)!.Level_name);
+        var notLoaded = log.Lines.Where(line => line.Contains("not loaded", StringComparison.Ordinal)).ToList();
+        Assert.Equal(3, notLoaded.Count);
+        Assert.StartsWith("Level catalogue: level03.json", notLoaded[0]);
+        Assert.StartsWith("Level catalogue: level09.json", notLoaded[2]);
+    }
+
+    [Fact]
     public void A_guard_weapon_in_the_wrong_letter_case_or_a_first_guard_with_a_route_loads_with_a_warning()
     {
         var level = Shipped(1);
