@@ -12,7 +12,9 @@ public static class Launcher
     {
         var split = new StartupSplit();
         split.Mark("command line");
-        string? sceneProblem = GameSession.CheckSceneName(options.FirstScene);
+        // Only a name from the command line can be wrong; the scenes the host picks itself are the game's own
+        // (a test holds them to that), and checking means registering the whole game once more.
+        string? sceneProblem = options.Scene != null ? GameSession.CheckSceneName(options.Scene) : null;
         if (sceneProblem != null)
         {
             Console.Error.WriteLine("Cellbreak: " + sceneProblem);

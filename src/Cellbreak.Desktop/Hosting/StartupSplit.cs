@@ -50,7 +50,11 @@ public sealed class StartupSplit
         text.Append("; JIT: ").Append(System.Runtime.JitInfo.GetCompiledMethodCount().ToString(CultureInfo.InvariantCulture))
             .Append(" methods in ").Append(System.Runtime.JitInfo.GetCompilationTime().TotalMilliseconds.ToString("F0", CultureInfo.InvariantCulture))
             .Append(" ms, ").Append(System.Runtime.JitInfo.GetCompilationTime(currentThread: true).TotalMilliseconds.ToString("F0", CultureInfo.InvariantCulture))
-            .Append(" ms of it on the main thread");
+            .Append(" ms of it on the main thread; collections: ")
+            .Append(GC.CollectionCount(0).ToString(CultureInfo.InvariantCulture)).Append(" gen-0, ")
+            .Append(GC.CollectionCount(1).ToString(CultureInfo.InvariantCulture)).Append(" gen-1, ")
+            .Append(GC.CollectionCount(2).ToString(CultureInfo.InvariantCulture)).Append(" gen-2, ")
+            .Append(GC.GetTotalPauseDuration().TotalMilliseconds.ToString("F0", CultureInfo.InvariantCulture)).Append(" ms paused");
         return text.ToString();
     }
 }

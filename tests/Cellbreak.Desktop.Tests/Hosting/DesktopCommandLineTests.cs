@@ -63,6 +63,16 @@ public class DesktopCommandLineTests
     public void The_first_scene_follows_scene_then_level_then_the_default(string[] args, string scene) =>
         Assert.Equal(scene, Options(args).FirstScene);
 
+    [Theory]
+    [InlineData("")]
+    [InlineData("--level 3")]
+    public void The_scenes_the_host_picks_without_scene_are_registered(string commandLine)
+    {
+        var options = Options(commandLine.Split(' ', StringSplitOptions.RemoveEmptyEntries));
+        Assert.Null(options.Scene); // the launcher checks only a name given with --scene
+        Assert.Null(GameSession.CheckSceneName(options.FirstScene));
+    }
+
     [Fact]
     public void An_unknown_scene_names_the_registered_ones()
     {
