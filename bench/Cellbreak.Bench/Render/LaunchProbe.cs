@@ -15,10 +15,10 @@ public static class LaunchProbe
     private const string InteractiveLine = "Interactive ";
     private static readonly TimeSpan Timeout = TimeSpan.FromSeconds(30);
 
-    /// <summary>The game's executable beside this assembly (the build puts it there), or null.</summary>
+    /// <summary>The game's executable built with the benchmarks (see <see cref="Summary.ShippedBuilds"/>), or null.</summary>
     public static ProcessStartInfo? GameProcess(string arguments)
     {
-        string folder = AppContext.BaseDirectory;
+        string folder = Summary.ShippedBuilds.Folder("Cellbreak");
         string host = Path.Combine(folder, OperatingSystem.IsWindows() ? "Cellbreak.exe" : "Cellbreak");
         string assembly = Path.Combine(folder, "Cellbreak.dll");
         ProcessStartInfo info;

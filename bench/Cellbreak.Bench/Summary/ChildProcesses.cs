@@ -3,8 +3,8 @@ using System.Diagnostics;
 namespace Cellbreak.Bench.Summary;
 
 /// <summary>
-/// Starts the game ("Cellbreak") or the bare window ("Cellbreak.BareWindow"), both built beside this
-/// assembly, as child processes, and notes from outside when each says its first frame was shown.
+/// Starts the game ("Cellbreak") or the bare window ("Cellbreak.BareWindow"), each its own build (see
+/// <see cref="ShippedBuilds"/>), as child processes, and notes from outside when each says its first frame was shown.
 /// </summary>
 public static class ChildProcesses
 {
@@ -13,10 +13,10 @@ public static class ChildProcesses
     private const string FirstFrameMarker = "First frame shown";
     private static readonly TimeSpan Timeout = TimeSpan.FromSeconds(30);
 
-    /// <summary>The start info of a program built beside this assembly, or null when it is not there.</summary>
+    /// <summary>The start info of a program built with the benchmarks, or null when it is not there.</summary>
     public static ProcessStartInfo? StartInfo(string program, string arguments)
     {
-        string folder = AppContext.BaseDirectory;
+        string folder = ShippedBuilds.Folder(program);
         string host = Path.Combine(folder, OperatingSystem.IsWindows() ? program + ".exe" : program);
         string assembly = Path.Combine(folder, program + ".dll");
         ProcessStartInfo info;

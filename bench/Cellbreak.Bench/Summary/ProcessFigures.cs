@@ -24,7 +24,7 @@ public static class ProcessFigures
         }
         if (ChildProcesses.StartInfo(ChildProcesses.Game, "") == null || ChildProcesses.StartInfo(ChildProcesses.Bare, "") == null)
         {
-            output.WriteLine("Process figures: skipped, the game or the bare window is not built beside " + AppContext.BaseDirectory);
+            output.WriteLine("Process figures: skipped, the game or the bare window is not built in " + ShippedBuilds.Folder(ChildProcesses.Game));
             return Array.Empty<Goal>();
         }
         var goals = new List<Goal>();
