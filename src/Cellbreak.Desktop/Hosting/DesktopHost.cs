@@ -86,8 +86,10 @@ public sealed class DesktopHost : IDisposable
         BackgroundAssets.StartFonts();
         var desktopLog = GameSession.OpenLog(dataFolder);
         var input = new RaylibInput();
-        var starting = Task.Run(() =>
+        // A thread of its own: the pool's are busy with the assets made ahead and would start it late.
+        var starting = Task.Factory.StartNew(() =>
         {
+            split.Mark("session worker started");
             var session = GameSession.Start(options, dataFolder, desktopLog, world =>
             {
                 world.InputSource = input;
@@ -97,7 +99,7 @@ public sealed class DesktopHost : IDisposable
             StartupWarmUp.Run(session.World);
             split.Mark("warm-up compiled");
             return session;
-        });
+        }, CancellationToken.None, TaskCreationOptions.LongRunning, TaskScheduler.Default);
         var size = options.Window ?? new WindowSize(Width, Height);
         bool opened = GameWindow.Open(size.Width, size.Height);
         split.Mark("window and GL context");

@@ -60,7 +60,7 @@ public sealed class GameSession : IDisposable
         var log = desktopLog.Log;
         var store = PrefsStore.Open(dataFolder, log);
         if (store.LoadProblem != null) log.Write("Saved data: " + store.LoadProblem);
-        split?.Mark("store and language");
+        split?.Mark("store");
 
         var world = new World(store, new SystemClock(), log);
         world.App.DevelopmentBuild = options.Development;
@@ -75,7 +75,7 @@ public sealed class GameSession : IDisposable
         world.App.Quitting += session.SaveNow;
         session._signalSaver = new PrefsSignalSaver(store, log); // SIGTERM, SIGINT, SIGHUP save before the end
         CellbreakGame.Register(world);
-        split?.Mark("world and game");
+        split?.Mark("world, language and game");
         // The channel layer's stand-in: the shipped host.json, overridden key by key by one in the data folder.
         var hostSettings = HostSettings.Load(
             Path.Combine(AssetPaths.Root, HostSettings.FileName), Path.Combine(dataFolder, HostSettings.FileName), log);

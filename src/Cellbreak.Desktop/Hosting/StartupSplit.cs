@@ -12,12 +12,18 @@ public sealed class StartupSplit
 {
     private readonly List<(string Step, float At, bool Worker)> _marks = new();
     private readonly object _gate = new();
+    private readonly int _mainThread = Environment.CurrentManagedThreadId;
+
+    /// <summary>Made on the main thread; marks from any other thread are the worker's.</summary>
+    public StartupSplit()
+    {
+    }
 
     /// <summary>Notes that a step ended now.</summary>
     public void Mark(string step)
     {
         float at = StartupClock.MillisecondsSinceStart();
-        bool worker = Thread.CurrentThread.IsThreadPoolThread;
+        bool worker = Environment.CurrentManagedThreadId != _mainThread;
         lock (_gate) _marks.Add((step, at, worker));
     }
 
