@@ -160,7 +160,13 @@ public sealed class DesktopHost : IDisposable
 
             Raylib.BeginDrawing();
             _drawer.Draw(World, realDelta);
-            if (frames == 0) _split.Mark("first frame drawn");
+            if (frames == 0)
+            {
+                // Still meshes are batched into cells only once they have stood still a few frames, so the
+                // first frame draws everything from the moving batch gathered here.
+                _split.Mark("first frame drawn (of it " + _drawer.Scene.LastGatherMilliseconds.ToString("F0", CultureInfo.InvariantCulture)
+                    + " gathering " + _drawer.Scene.LastMeshCount + " meshes)");
+            }
             frames++;
             bool reachedLimit = frameLimit != null && frames >= frameLimit;
             if (screenshot && reachedLimit)
