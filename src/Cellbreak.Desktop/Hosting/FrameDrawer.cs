@@ -52,17 +52,24 @@ public sealed class FrameDrawer : IDisposable
     public void Draw(World world, float realDelta)
     {
         int width = Raylib.GetScreenWidth(), height = Raylib.GetScreenHeight();
-        Scene.Draw(world, width, height);
-        Minimap.Draw(world, width, height);
         // A vibration shakes the UI layer for a moment.
         float shake = Shaker?.ShakeLeft ?? 0f;
+        // A cut scene or menu backdrop over the whole window hides the scene: it is not drawn at all then
+        // (unless a shake would show the edges under the backdrop).
+        bool covered = Ui.Prepare(world, width, height) && shake <= 0f;
+        if (covered) Scene.Skip();
+        else
+        {
+            Scene.Draw(world, width, height);
+            Minimap.Draw(world, width, height);
+        }
         if (shake > 0f)
         {
             Rlgl.PushMatrix();
             float amount = MathF.Min(shake * 40f, 8f) * MathF.Max(height / 720f, 0.5f);
             Rlgl.Translatef(MathF.Sin(shake * 90f) * amount, MathF.Cos(shake * 70f) * amount * 0.5f, 0f);
         }
-        Ui.Draw(world);
+        Ui.Draw();
         if (shake > 0f) Rlgl.PopMatrix();
         Host?.Draw(Font, width, height);
         Toasts.Update(realDelta);

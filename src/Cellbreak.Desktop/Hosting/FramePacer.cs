@@ -7,7 +7,8 @@ namespace Cellbreak.Desktop.Hosting;
 /// for the display, and the pacer stays out of the way; where vsync is missing (Xvfb, software drivers,
 /// drivers told to ignore it) frames would come as fast as they can be drawn, so once the frames seen are
 /// clearly faster than the rate the pacer engages and waits out the rest of each period: it sleeps for the
-/// bulk of the wait and spins for the last stretch, since a sleep may overshoot by a millisecond. Deadlines
+/// bulk of the wait and spins for the last stretch, since a sleep may overshoot (how long it spins follows
+/// how late sleeps have woken, <see cref="SleepMargin"/>). Deadlines
 /// follow a fixed schedule, so short and long frames even out; after an overrun the schedule starts afresh
 /// instead of hurrying to catch up.
 /// </summary>
@@ -16,7 +17,7 @@ public sealed class FramePacer
     /// <summary>Frames looked at before deciding whether pacing is needed.</summary>
     public const int ProbeFrames = 30;
 
-    private const double SpinMilliseconds = 2.0;
+    private readonly SleepMargin _margin = new();
     private readonly long _period;
     private long _deadline;
     private int _observed, _fast;
@@ -64,10 +65,17 @@ public sealed class FramePacer
             return;
         }
         _deadline = next;
-        long spinFrom = _deadline - (long)(Stopwatch.Frequency * SpinMilliseconds / 1000.0);
+        long spinFrom = _deadline - (long)(Stopwatch.Frequency * _margin.Milliseconds / 1000.0);
+        long oneMillisecond = Stopwatch.Frequency / 1000;
+        while (true)
+        {
+            long before = Stopwatch.GetTimestamp();
+            if (before >= spinFrom) break;
 #pragma warning disable RS0030 // the frame pacer: the one place the host waits for the next frame's time
-        while (Stopwatch.GetTimestamp() < spinFrom) Thread.Sleep(1);
+            Thread.Sleep(1);
 #pragma warning restore RS0030
+            _margin.Observe((Stopwatch.GetTimestamp() - before - oneMillisecond) * 1000.0 / Stopwatch.Frequency);
+        }
         while (Stopwatch.GetTimestamp() < _deadline) Thread.SpinWait(64);
     }
 }

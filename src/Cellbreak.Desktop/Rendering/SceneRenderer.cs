@@ -81,6 +81,9 @@ public sealed unsafe class SceneRenderer : IDisposable
     /// <summary>Still cells rebuilt since this renderer started.</summary>
     public int CellRebuilds => _still.Rebuilds;
 
+    /// <summary>A frame where the scene is hidden (an opaque backdrop over the window): nothing is drawn or counted.</summary>
+    public void Skip() => LastMeshCount = LastDrawCalls = LastStillCount = LastCellCount = LastCulledCount = 0;
+
     /// <summary>Clears to the camera's background and draws the scene; call between BeginDrawing and EndDrawing.</summary>
     public void Draw(World world, int screenWidth, int screenHeight)
     {

@@ -48,6 +48,8 @@ public sealed unsafe class UiFont : IDisposable
             if (atlas != null && Raylib.IsFontValid(font) && font.GlyphCount > 0)
             {
                 Raylib.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
+                // Outlined text reads texels beside each glyph: at the atlas's edge that is its padding, not the far side.
+                Raylib.SetTextureWrap(font.Texture, TextureWrap.Clamp);
                 log.Write("UI font: " + font.GlyphCount + " glyphs, atlas " + font.Texture.Width + "x" + font.Texture.Height);
                 return new UiFont(font, owned: true);
             }

@@ -24,8 +24,11 @@ public sealed class UiRenderer : IDisposable
     private readonly UiFont _icons;
     private readonly SpriteCache _sprites;
     private readonly WrapCache _wraps = new();
+    private readonly OutlinedText _outlined = new();
     private readonly Vector2[] _fan = new Vector2[8];
     private bool _scissor;
+    private UiDrawList? _prepared;
+    private int _firstDrawn, _coverAt = -1;
     private ScreenRect _clip;
 
     public UiRenderer(UiFont font, SpriteCache sprites, UiFont? icons = null)
@@ -38,21 +41,42 @@ public sealed class UiRenderer : IDisposable
     /// <summary>Draw commands of the last frame.</summary>
     public int LastCommandCount { get; private set; }
 
-    public void Draw(World world)
+    /// <summary>
+    /// Builds this frame's draw list and returns whether an opaque image hides the whole window (see
+    /// <see cref="ScreenCover"/>): then nothing under it needs drawing. Call before <see cref="Draw"/>.
+    /// </summary>
+    public bool Prepare(World world, int width, int height)
     {
         var ui = world.GetSystem<UiSystem>();
-        if (ui == null || ui.Canvases.Count == 0)
+        _prepared = ui == null || ui.Canvases.Count == 0 ? null : ui.BuildDrawList();
+        int cover = _prepared == null ? -1 : ScreenCover.Last(_prepared.Commands, width, height);
+        _firstDrawn = Math.Max(cover, 0);
+        _coverAt = cover;
+        return cover >= 0;
+    }
+
+    /// <summary>Draws the list <see cref="Prepare"/> built, from the last command that covers the window on.</summary>
+    public void Draw()
+    {
+        var prepared = _prepared;
+        _prepared = null;
+        if (prepared == null)
         {
             LastCommandCount = 0;
             return;
         }
-        var commands = ui.BuildDrawList().Commands;
-        LastCommandCount = commands.Length;
+        var commands = prepared.Commands;
+        LastCommandCount = commands.Length - _firstDrawn;
         // UI quads come in either winding once rotated or mirrored; none of them is a back face.
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableBackfaceCulling();
-        for (int i = 0; i < commands.Length; i++)
+        for (int i = _firstDrawn; i < commands.Length; i++)
         {
+            if (i == _coverAt)
+            {
+                DrawCover(commands[i]);
+                continue;
+            }
             ref readonly var command = ref commands[i];
             SetClip(command);
             if (command.Kind == UiDrawKind.Image) DrawImage(command);
@@ -62,6 +86,15 @@ public sealed class UiRenderer : IDisposable
         _scissor = false;
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableBackfaceCulling();
+    }
+
+    // The backdrop that hides everything under it is one flat colour over every pixel: a clear to that
+    // colour paints the same for next to nothing, where a quad would be shaded and blended at each pixel.
+    private static void DrawCover(in UiDrawCommand c)
+    {
+        Rlgl.DrawRenderBatchActive();
+        Raylib.ClearBackground(ColorConvert.ToRaylib(c.Color));
+        if (c.BorderWidth > 0f) DrawBorder(c);
     }
 
     private void SetClip(in UiDrawCommand command)
@@ -223,13 +256,20 @@ public sealed class UiRenderer : IDisposable
         }
         else local += new Vector2(MathF.Round(c.Origin.X), MathF.Round(c.Origin.Y));
 
-        if (c.Outline && c.OutlineWidth > 0f)
+        var fill = ColorConvert.ToRaylib(c.Color);
+        bool outlined = c.Outline && c.OutlineWidth > 0f;
+        if (outlined && _outlined.IsValid && OutlinedText.Fits(c.OutlineWidth, size, font.Font.BaseSize, font.Font.GlyphPadding))
+            _outlined.Draw(font, text, local, width, alignX, size, fill, ColorConvert.ToRaylib(c.OutlineColor), c.OutlineWidth);
+        else
         {
-            var outline = ColorConvert.ToRaylib(c.OutlineColor);
-            for (int i = 0; i < OutlineOffsets.Length; i++)
-                font.Draw(text, local + OutlineOffsets[i] * c.OutlineWidth, width, alignX, size, outline);
+            if (outlined)
+            {
+                var outline = ColorConvert.ToRaylib(c.OutlineColor);
+                for (int i = 0; i < OutlineOffsets.Length; i++)
+                    font.Draw(text, local + OutlineOffsets[i] * c.OutlineWidth, width, alignX, size, outline);
+            }
+            font.Draw(text, local, width, alignX, size, fill);
         }
-        font.Draw(text, local, width, alignX, size, ColorConvert.ToRaylib(c.Color));
         if (rotated) Rlgl.PopMatrix();
     }
 
@@ -246,5 +286,9 @@ public sealed class UiRenderer : IDisposable
         _ => (1f, 1f),
     };
 
-    public void Dispose() => _sprites.Dispose();
+    public void Dispose()
+    {
+        _outlined.Dispose();
+        _sprites.Dispose();
+    }
 }
