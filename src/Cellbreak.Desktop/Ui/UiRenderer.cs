@@ -25,6 +25,7 @@ public sealed class UiRenderer : IDisposable
     private readonly SpriteCache _sprites;
     private readonly WrapCache _wraps = new();
     private readonly OutlinedText _outlined = new();
+    private readonly FlatFills _flat = new();
     private readonly Vector2[] _fan = new Vector2[8];
     private bool _scissor;
     private UiDrawList? _prepared;
@@ -52,6 +53,7 @@ public sealed class UiRenderer : IDisposable
         int cover = _prepared == null ? -1 : ScreenCover.Last(_prepared.Commands, width, height);
         _firstDrawn = Math.Max(cover, 0);
         _coverAt = cover;
+        _flat.Find(_prepared == null ? default : _prepared.Commands, cover, width, height);
         return cover >= 0;
     }
 
@@ -77,6 +79,11 @@ public sealed class UiRenderer : IDisposable
                 DrawCover(commands[i]);
                 continue;
             }
+            if (i - _coverAt <= _flat.Count && _coverAt >= 0)
+            {
+                DrawFlat(_flat.Rect(i - _coverAt - 1), _flat.Color(i - _coverAt - 1));
+                continue;
+            }
             ref readonly var command = ref commands[i];
             SetClip(command);
             if (command.Kind == UiDrawKind.Image) DrawImage(command);
@@ -95,6 +102,14 @@ public sealed class UiRenderer : IDisposable
         Rlgl.DrawRenderBatchActive();
         Raylib.ClearBackground(ColorConvert.ToRaylib(c.Color));
         if (c.BorderWidth > 0f) DrawBorder(c);
+    }
+
+    private static void DrawFlat(PixelRect rect, RlColor color)
+    {
+        if (rect.IsEmpty) return;
+        Raylib.BeginScissorMode(rect.X, rect.Y, rect.Width, rect.Height);
+        Raylib.ClearBackground(color);
+        Raylib.EndScissorMode();
     }
 
     private void SetClip(in UiDrawCommand command)
