@@ -1,4 +1,7 @@
 using System.Diagnostics;
+using Cellbreak.Platform.Logging;
+using Cellbreak.Platform.Storage;
+using Cellbreak.Progress;
 
 namespace Cellbreak.Bench.Summary;
 
@@ -70,6 +73,22 @@ public static class ChildProcesses
     /// <summary>A fresh data folder for one run of the game, deleted by <see cref="DeleteFolder"/>.</summary>
     public static string FreshDataFolder() =>
         Path.Combine(Path.GetTempPath(), "cellbreak-summary-" + Environment.ProcessId + "-" + Guid.NewGuid().ToString("N"));
+
+    /// <summary>
+    /// A fresh data folder holding a returning player's save (past the first-play tour and the touch-area
+    /// overlay), so the child draws level 1 itself, as it does for everyone after their first start; a save
+    /// made from nothing would open level 1 on the tour's full-window card, which hides the level.
+    /// </summary>
+    public static string ReturningPlayerFolder()
+    {
+        string folder = FreshDataFolder();
+        using var store = PrefsStore.Open(folder, new GameLog());
+        store.SetInt(PrefKeys.TutorialShown, 1);
+        store.SetInt(PrefKeys.TA, 1);
+        store.Save();
+        store.Flush();
+        return folder;
+    }
 
     public static void DeleteFolder(string folder)
     {

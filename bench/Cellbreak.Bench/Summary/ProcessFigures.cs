@@ -55,7 +55,7 @@ public static class ProcessFigures
 
     private static double? Once(string program, bool isGame)
     {
-        string data = ChildProcesses.FreshDataFolder();
+        string data = ChildProcesses.ReturningPlayerFolder();
         try
         {
             var started = ChildProcesses.StartToFirstFrame(program, isGame ? LevelOne + "\"" + data + "\" --frames 2" : "--frames 2");
@@ -75,20 +75,31 @@ public static class ProcessFigures
     {
         var game = new Repeats("cpu-capped: game on level 1", "% of a core");
         var bare = new Repeats("cpu-capped: bare window", "% of a core");
+        var gameRaster = new Repeats("cpu-capped: game, rasteriser threads", "% of a core");
+        var bareRaster = new Repeats("cpu-capped: bare, rasteriser threads", "% of a core");
+        var gameOwn = new Repeats("cpu-capped without the rasteriser", "x (game / bare)");
         for (int r = 0; r < repeats; r++)
         {
-            if (CpuShare(ChildProcesses.Game, true) is double g) game.Add(g * 100);
-            if (CpuShare(ChildProcesses.Bare, false) is double b) bare.Add(b * 100);
+            var g = CpuShare(ChildProcesses.Game, true);
+            var b = CpuShare(ChildProcesses.Bare, false);
+            if (g is { } gs) { game.Add(gs.Total * 100); if (gs.Rasteriser is double gr) gameRaster.Add(gr * 100); }
+            if (b is { } bs) { bare.Add(bs.Total * 100); if (bs.Rasteriser is double br) bareRaster.Add(br * 100); }
+            if (g is { Rasteriser: double x } && b is { Rasteriser: double y } && b.Value.Total - y > 0)
+                gameOwn.Add((g.Value.Total - x) / (b.Value.Total - y));
         }
         output.WriteLine($"CPU at the 60 fps cap: process CPU time over {CpuStretch.TotalSeconds:F0} s of wall time, from {CpuSettle.TotalSeconds:F0} s after the first frame");
-        foreach (var figure in new[] { game, bare }) output.WriteLine(figure.Line());
+        output.WriteLine("  (a returning player's level 1: the opening view, then the level's hint card over the drawn level)");
+        foreach (var figure in new[] { game, gameRaster, bare, bareRaster, gameOwn }) output.WriteLine(figure.Line());
         return Goal.Ratio("cpu-capped", game.Median / bare.Median, 1.5);
     }
 
-    /// <summary>The share of one core the process used over the stretch, or null when it did not run.</summary>
-    private static double? CpuShare(string program, bool isGame)
+    /// <summary>
+    /// The share of one core the process used over the stretch, and the part of it in the software
+    /// rasteriser's threads when the threads can be read; null when the process did not run.
+    /// </summary>
+    private static (double Total, double? Rasteriser)? CpuShare(string program, bool isGame)
     {
-        string data = ChildProcesses.FreshDataFolder();
+        string data = ChildProcesses.ReturningPlayerFolder();
         try
         {
             var started = ChildProcesses.StartToFirstFrame(program, isGame ? LevelOne + "\"" + data + "\"" : "");
@@ -100,12 +111,16 @@ public static class ProcessFigures
                 if (process.HasExited) return null;
                 process.Refresh();
                 var cpu0 = process.TotalProcessorTime;
+                var threads0 = ThreadCpu.Read(process.Id);
                 var wall = Stopwatch.StartNew();
                 Thread.Sleep(CpuStretch);
                 if (process.HasExited) return null;
                 process.Refresh();
                 var cpu1 = process.TotalProcessorTime;
-                return (cpu1 - cpu0).TotalMilliseconds / wall.Elapsed.TotalMilliseconds;
+                var threads1 = ThreadCpu.Read(process.Id);
+                double seconds = wall.Elapsed.TotalSeconds;
+                double? rasteriser = threads0 is { } t0 && threads1 is { } t1 ? (t1.Rasteriser - t0.Rasteriser) / seconds : null;
+                return ((cpu1 - cpu0).TotalSeconds / seconds, rasteriser);
             }
             finally
             {
