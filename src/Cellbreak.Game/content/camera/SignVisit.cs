@@ -9,11 +9,13 @@ namespace Cellbreak.Content.Camera;
 
 /// <summary>
 /// A development aid, on only in a development run (<c>--dev</c>): N (for name) puts the player in front of the
-/// level's next wall sign, facing it with the camera behind, so each sign can be read where it hangs without playing up to it.
+/// level's next sign (the wall signs, then the exit sign from its way in), facing it with the camera behind, so each sign can be read where it hangs without playing up to it.
 /// </summary>
 public sealed class SignVisit : Behaviour
 {
     private const float Distance = 2.6f;
+    // The exit sign is seen from afar, as a player coming into the exit yard sees it.
+    private const float ExitDistance = 7f;
 
     private readonly List<(Vector3 Spot, float Yaw, string Name)> _spots = new();
     private int _next;
@@ -22,13 +24,16 @@ public sealed class SignVisit : Behaviour
     {
         var visit = host.AddComponent<SignVisit>();
         for (int i = 0; i < layout.Signs.Count; i++)
-        {
-            var sign = layout.Signs[i];
-            var front = Vector3.Transform(Vector3.UnitZ, Rotations.Yaw(sign.Yaw));
-            var spot = new Vector3(sign.Center.X + front.X * Distance, 0f, sign.Center.Z + front.Z * Distance);
-            visit._spots.Add((spot, sign.Yaw + 180f, sign.English));
-        }
+            visit.Before(layout.Signs[i].Center, layout.Signs[i].Yaw, Distance, layout.Signs[i].English);
+        for (int i = 0; i < layout.Props.Count; i++)
+            if (layout.Props[i].Kind == PropKind.ExitSign) visit.Before(layout.Props[i].Center, layout.Props[i].Yaw, ExitDistance, "EXIT");
         return visit;
+    }
+
+    private void Before(Vector3 centre, float yaw, float distance, string name)
+    {
+        var front = Vector3.Transform(Vector3.UnitZ, Rotations.Yaw(yaw));
+        _spots.Add((new Vector3(centre.X + front.X * distance, 0f, centre.Z + front.Z * distance), yaw + 180f, name));
     }
 
     protected override void Update()
