@@ -14,6 +14,9 @@ Each level also gets its mood (the time of day: morning for levels 1-2, day for 
 from level 7 on) and its props: every cell is furnished (a bunk along one divider, a toilet and a sink at
 the back), every floodlight stands on a pole just outside the fence, and the tables, lockers, desks, carts,
 beds and towers of the rooms and yards are props of their kind; a prop's box blocks walking like a crate's.
+Signs on the walls name the places in English above Chinese (the cell block with the level's own letter,
+the rooms beside their doors, the yard beside the keypad door), and the green exit sign in the exit yard
+faces the keypad door the player comes through.
 
 Run it from anywhere: tools/make_levels.py. It writes a file only when its text changes. The game checks
 every level when it loads it (LevelValidator); the Content tests run that check on every shipped level and
