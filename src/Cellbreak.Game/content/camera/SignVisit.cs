@@ -39,7 +39,7 @@ public sealed class SignVisit : Behaviour
     protected override void Update()
     {
         if (!World.App.DevelopmentBuild || _spots.Count == 0 || !World.Input.GetKeyDown(Key.N)) return;
-        var player = Find("Player");
+        var player = Find(Cellbreak.Player.PlayerIdentity.Name);
         if (player == null) return;
         var (spot, yaw, name) = _spots[_next];
         _next = (_next + 1) % _spots.Count;
