@@ -123,7 +123,7 @@ public sealed unsafe class SceneRenderer : IDisposable
         int calls = 0;
         Probe?.Invoke(RenderStage.Prepared);
         calls += DrawOpaqueLit();
-        calls += Signs.Draw(_frame);
+        calls += Signs.Draw(_frame, _frustum);
         Probe?.Invoke(RenderStage.Lit);
         Rlgl.DisableDepthMask();
         Raylib.BeginBlendMode(BlendMode.Alpha);

@@ -26,6 +26,9 @@ public sealed unsafe class SignRenderer : IDisposable
     private readonly SignShader _shader = new();
     private readonly List<SignBoard> _boards = new(16);
     private readonly List<Vector2> _sizes = new(16);
+    // Each sign's centre and reach (game frame), to skip the draw when none is in view.
+    private Vector3[] _centres = new Vector3[16];
+    private float[] _reaches = new float[16];
     private Material _material;
     private UiFont? _font;
     private Texture2D _atlas;
@@ -71,14 +74,24 @@ public sealed unsafe class SignRenderer : IDisposable
         Bake(_font);
     }
 
-    /// <summary>Draws the signs inside the 3D pass with the frame's light, fog and finish; returns the draw calls used.</summary>
-    public int Draw(in FrameUniforms frame)
+    /// <summary>
+    /// Draws the signs inside the 3D pass with the frame's light, fog and finish, unless the camera sees none
+    /// of them; returns the draw calls used.
+    /// </summary>
+    public int Draw(in FrameUniforms frame, in ViewFrustum frustum)
     {
-        if (!_hasMesh) return 0;
+        if (!_hasMesh || !AnySeen(frustum)) return 0;
         Rlgl.DrawRenderBatchActive();
         _shader.SetFrame(frame);
         Raylib.DrawMesh(_mesh, _material, Matrix4x4.Identity);
         return 1;
+    }
+
+    private bool AnySeen(in ViewFrustum frustum)
+    {
+        for (int i = 0; i < Count; i++)
+            if (frustum.Sees(_centres[i], _reaches[i])) return true;
+        return false;
     }
 
     private void Bake(UiFont font)
@@ -143,6 +156,11 @@ public sealed unsafe class SignRenderer : IDisposable
     private void BuildMesh(SignAtlasLayout layout)
     {
         int n = _boards.Count;
+        if (_centres.Length < n)
+        {
+            _centres = new Vector3[n];
+            _reaches = new float[n];
+        }
         _mesh = new Mesh
         {
             VertexCount = n * 4,
@@ -163,6 +181,8 @@ public sealed unsafe class SignRenderer : IDisposable
             var o = board.Object;
             var cell = layout.Cells[i];
             Vector3 centre = o.Position;
+            _centres[i] = centre;
+            _reaches[i] = board.size.Length() * 0.5f;
             // A reader facing the front has the board's +X on the left: the text starts there.
             Vector3 left = o.Right * (board.size.X * 0.5f), up = o.Up * (board.size.Y * 0.5f);
             Vector3 normal = RaylibFrame.Direction(o.Forward);
