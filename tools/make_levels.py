@@ -14,6 +14,9 @@ Each level also gets its mood (the time of day: morning for levels 1-2, day for 
 from level 7 on) and its props: every cell is furnished (a bunk along one divider, a toilet and a sink at
 the back), every floodlight stands on a pole just outside the fence, and the tables, lockers, desks, carts,
 beds and towers of the rooms and yards are props of their kind; a prop's box blocks walking like a crate's.
+Signs on the walls name the places in English above Chinese (the cell block with the level's own letter,
+the rooms beside their doors, the yard beside the keypad door), and the green exit sign in the exit yard
+faces the keypad door the player comes through.
 
 Run it from anywhere: tools/make_levels.py. It writes a file only when its text changes. The game checks
 every level when it loads it (LevelValidator); the Content tests run that check on every shipped level and
@@ -32,6 +35,30 @@ KEYPAD_DOOR = 1.6     # width of the keypad door
 WEAPONS = {"U": "Unarmed", "K": "Knife", "P": "Pistol", "R": "Rifle"}
 DIRS = {"N": (0.0, 1.0), "S": (0.0, -1.0), "E": (1.0, 0.0), "W": (-1.0, 0.0)}
 CAR_GUARDS = [[-1.6, 0.0, 0.0], [1.6, 0.0, 0.0]]   # either side of a police car, in its own frame
+
+# The names on the wall signs: English above, Chinese below, both always shown.
+SIGN_TEXTS = {
+    "block": ("CELL BLOCK %s", "%s监区"),
+    "mess": ("MESS HALL", "食堂"),
+    "yard": ("EXERCISE YARD", "放风场"),
+    "guards": ("GUARD ROOM", "警卫室"),
+    "laundry": ("LAUNDRY", "洗衣房"),
+    "showers": ("SHOWERS", "浴室"),
+    "workshop": ("WORKSHOP", "劳动车间"),
+    "office": ("OFFICE", "办公室"),
+    "stores": ("STOREROOM", "储藏室"),
+    "kitchen": ("KITCHEN", "厨房"),
+    "recreation": ("RECREATION ROOM", "活动室"),
+    "infirmary": ("INFIRMARY", "医务室"),
+    "kennels": ("DOG KENNELS", "警犬犬舍"),
+    "garden": ("GARDEN", "菜园"),
+    "dock": ("LOADING DOCK", "装卸区"),
+    "outer": ("OUTER YARD", "外院"),
+}
+# Each level's cell block has a letter of its own (I and O left out: they read as 1 and 0).
+BLOCK_LETTERS = "ABCDEFGHJKLMNPR"
+SIGN_HEIGHT = 0.62    # the board; a sign's centre hangs at 2.2, above the heads and below the 3.0 ceiling
+SIGN_DEPTH = 0.04
 
 # The pin-lock view: its own little stage 60 units behind every level (the pick slides along x from 1.7 to 7).
 PIN_LOCK = {
@@ -85,7 +112,7 @@ class Level:
         self.floors, self.walls, self.crates = [], [], []
         self.guards, self.settings, self.cameras = [], [], []
         self.notes, self.health, self.prisoners, self.dogs, self.cars, self.lights = [], [], [], [], [], []
-        self.props = []
+        self.props, self.signs = [], []
         self.mood = "Morning" if number <= 2 else "Day" if number <= 4 else "Dusk" if number <= 6 else "Night"
         self.helicopter = None
         self.cell_door = self.keypad_door = self.exit = None
@@ -250,12 +277,53 @@ class Level:
         for x, z in points:
             self.light("Lamp", x, z, y, "N", reach)
 
+    def sign(self, name, x, z, face, y=2.2, scale=1.0):
+        """A sign naming a place, hung on the wall through (x, z) on its side toward face (N, S, E or W); its
+        board is as wide as its longer line needs. The wall must hold the whole board."""
+        english, chinese = SIGN_TEXTS[name]
+        if "%s" in english:
+            letter = BLOCK_LETTERS[self.number - 1]
+            english, chinese = english % letter, chinese % letter
+        width = round(max(0.14 * len(english), 0.28 * len(chinese), 0.9) * scale + 0.4, 2)
+        fx, fz = DIRS[face]
+        holding = [w for w in self.walls if w["Kind"] == "Concrete" and box_distance(w, x, z) == 0.0]
+        if not holding:
+            raise ValueError("level %d: no wall at (%s, %s) to hang the %s sign on" % (self.number, x, z, name))
+        t = 0.0
+        while any(box_distance(w, x + fx * t, z + fz * t) == 0.0 for w in holding):
+            t += 0.005
+        ux, uz = -fz, fx   # along the wall
+        for end in (-0.5, 0.5):   # just behind the wall's face at both ends of the board
+            bx, bz = x + ux * width * end + fx * (t - 0.05), z + uz * width * end + fz * (t - 0.05)
+            if not any(box_distance(w, bx, bz) == 0.0 for w in self.walls):
+                raise ValueError("level %d: the %s sign at (%s, %s) overhangs its wall" % (self.number, name, x, z))
+        t += SIGN_DEPTH / 2 + 0.01
+        self.signs.append({"English": english, "Chinese": chinese, "Center": p3(x + fx * t, y, z + fz * t),
+                           "Size": p3(width, SIGN_HEIGHT * scale, SIGN_DEPTH), "Yaw": yaw_of(fx, fz)})
+
+    def door_sign(self, name):
+        """The sign naming where the keypad door leads, on the cell-block side of its wall, beside the door
+        on the side away from the keypad."""
+        d = self.keypad_door
+        x, z = d["Center"][0], d["Center"][2]
+        kx, kz = d["Keypad"][0], d["Keypad"][2]
+        face = {(0.0, 1.0): "N", (0.0, -1.0): "S", (1.0, 0.0): "E", (-1.0, 0.0): "W"}[
+            (float(round(math.sin(math.radians(d["KeypadYaw"])))), float(round(math.cos(math.radians(d["KeypadYaw"])))))]
+        english, chinese = SIGN_TEXTS[name]
+        width = max(0.14 * len(english), 0.28 * len(chinese), 0.9) + 0.4
+        away = KEYPAD_DOOR / 2 + 0.25 + width / 2
+        fx, fz = DIRS[face]
+        if face in "NS":
+            self.sign(name, x - math.copysign(away, kx - x), z - fz * 0.1, face)
+        else:
+            self.sign(name, x - fx * 0.1, z - math.copysign(away, kz - z), face)
+
     def exit_area(self, x0, z0, x1, z1):
         self.exit = {"MinX": r(x0), "MinZ": r(z0), "MaxX": r(x1), "MaxZ": r(z1)}
 
     def exit_sign(self):
         """The "EXIT / 出口" sign on its posts in the exit yard, so the way out is named from afar: on the spot of
-        the yard farthest from every route, path and spawn, clear of the walls, its face turned to the level."""
+        the yard farthest from every route, path and spawn, clear of the walls, its face turned to the keypad door."""
         e = self.exit
         keep_clear = [(e["MinX"] + e["MaxX"]) / 2, (e["MinZ"] + e["MaxZ"]) / 2]
         points = [tuple(keep_clear), (self.start[0], self.start[2])]
@@ -280,9 +348,9 @@ class Level:
         if best is None:
             return None
         x, z = best
-        cx = sum(f["MinX"] + f["MaxX"] for f in self.floors) / (2 * len(self.floors))
-        cz = sum(f["MinZ"] + f["MaxZ"] for f in self.floors) / (2 * len(self.floors))
-        yaw = round(math.degrees(math.atan2(cx - x, cz - z)) / 90.0) * 90.0 % 360.0
+        # its face turned to the way in: toward the keypad door the player comes through
+        cx, cz = self.keypad_trigger[0], self.keypad_trigger[2]
+        yaw = round(math.degrees(math.atan2(cx - x, cz - z)) / 45.0) * 45.0 % 360.0
         return {"Kind": "ExitSign", "Center": p3(x, 1.3, z), "Size": p3(1.6, 2.6, 0.16), "Yaw": r(yaw)}
 
     def to_json(self):
@@ -292,7 +360,7 @@ class Level:
             "Crates": self.crates, "CodeNotes": self.notes, "HealthBoxes": self.health, "Prisoners": self.prisoners,
             "Dogs": self.dogs, "PoliceCars": self.cars, "Helicopter": self.helicopter, "Exit": self.exit,
             "Lights": self.lights, "PinLock": PIN_LOCK, "Mood": self.mood,
-            "Props": self.props + ([sign] if sign else []),
+            "Props": self.props + ([sign] if sign else []), "Signs": self.signs,
         }
         if self.helicopter is None:
             del layout["Helicopter"]
@@ -363,6 +431,11 @@ def level01():
     L.light("Alarm", 17.5, 6.6, 2.6)
     L.light("Floodlight", 29.5, 0.5, 6.0, -45.0, 20.0)
     L.light("Floodlight", 0.5, 29.5, 6.0, 135.0, 20.0)
+    # signs: the block's name facing the cell doors, the rooms beside their doors, the yard by the keypad door
+    L.sign("block", 8.5, 7, "S")
+    L.sign("guards", 1.5, 7, "S")
+    L.sign("stores", 16.0, 7, "S")
+    L.door_sign("yard")
     return L
 
 
@@ -419,6 +492,10 @@ def level02():
     L.light("Alarm", 19.5, 7.5, 2.6)
     L.light("Floodlight", 35.5, 0.5, 6.0, -45.0, 22.0)
     L.light("Floodlight", 35.5, 31.5, 6.0, -135.0, 22.0)
+    L.sign("block", 5, 0, "N")
+    L.sign("mess", 5, 32, "S", scale=1.3)
+    L.sign("office", 17.6, 20, "N")
+    L.door_sign("yard")
     return L
 
 
@@ -483,6 +560,12 @@ def level03():
     L.light("Alarm", 23.5, 13.5, 2.6)
     L.light("Floodlight", 41.5, 0.5, 6.0, -45.0, 24.0)
     L.light("Floodlight", 41.5, 35.5, 6.0, -135.0, 24.0)
+    L.sign("block", 15.5, 7, "S")
+    L.sign("showers", 8.5, 7, "S")
+    L.sign("guards", 22.5, 7, "S")
+    L.sign("mess", 7, 17.9, "W")
+    L.sign("workshop", 17.3, 24, "S")
+    L.door_sign("yard")
     return L
 
 
@@ -557,6 +640,12 @@ def level04():
     L.light("Alarm", 15, 30.6, 2.6)
     L.light("Floodlight", 47.5, 0.5, 6.0, -45.0, 26.0)
     L.light("Floodlight", 47.5, 41.5, 6.0, -135.0, 26.0)
+    L.sign("block", 0, 29, "E", scale=1.2)
+    L.sign("kitchen", 24.8, 24, "N")
+    L.sign("recreation", 0, 32.6, "E")
+    L.sign("laundry", 14, 21.2, "E")
+    L.sign("guards", 23.4, 12, "N")
+    L.door_sign("kennels")
     return L
 
 
@@ -638,6 +727,12 @@ def level05():
     L.light("Alarm", 15, 15, 3.0)
     L.light("Floodlight", 55.5, 0.5, 6.0, -45.0, 28.0)
     L.light("Floodlight", 55.5, 45.5, 6.0, -135.0, 28.0)
+    L.sign("block", 27, 14, "W", scale=1.4)
+    L.sign("office", 27, 4.5, "W")
+    L.sign("mess", 27, 23.5, "W")
+    L.sign("workshop", 33.5, 30, "S")
+    L.sign("showers", 14, 41.5, "E")
+    L.door_sign("yard")
     return L
 
 
@@ -713,6 +808,11 @@ def level06():
     L.light("Floodlight", 0.5, 0.5, 6.0, 45.0, 28.0)
     L.light("Floodlight", 39.5, 0.5, 6.0, -45.0, 28.0)
     L.light("Floodlight", 59.5, 49.5, 6.0, -135.0, 28.0)
+    L.sign("block", 13.5, 43, "N")
+    L.sign("mess", 2.0, 43, "N")
+    L.sign("guards", 37.6, 43, "N")
+    L.sign("garden", 11.4, 34, "N")
+    L.door_sign("dock")
     return L
 
 
@@ -801,6 +901,12 @@ def level07():
     L.light("Alarm", 15, 6.6, 2.6)
     for x, z, yaw in [(0.5, 59.5, 135.0), (39.5, 59.5, -135.0), (39.5, 24.5, -45.0), (65.5, 0.5, -45.0), (65.5, 59.5, -135.0)]:
         L.light("Floodlight", x, z, 6.0, yaw, 30.0)
+    L.sign("guards", 2.0, 7, "S")
+    L.sign("block", 10.5, 7, "S")
+    L.sign("showers", 18.5, 7, "S")
+    L.sign("stores", 27.9, 7, "S")
+    L.sign("yard", 6.4, 24, "S")
+    L.door_sign("outer")
     return L
 
 
@@ -881,6 +987,11 @@ def level08():
     L.light("Alarm", 23, 20.6, 2.6)
     for x, z, yaw in [(0.5, 0.5, 45.0), (69.5, 0.5, -45.0), (0.5, 51.5, 135.0), (69.5, 51.5, -135.0), (69.5, 65.5, -135.0)]:
         L.light("Floodlight", x, z, 6.0, yaw, 30.0)
+    L.sign("block", 24.5, 33, "N")
+    L.sign("mess", 32.5, 33, "N")
+    L.sign("guards", 13.6, 33, "N")
+    L.sign("yard", 38, 29.6, "W")
+    L.door_sign("outer")
     return L
 
 
@@ -1033,6 +1144,14 @@ def fortress(number, f):
     for x, z, yaw in [(0.5, 0.5, 45.0), (S - 0.5, 0.5, -45.0), (0.5, B - 0.5, 135.0), (S - 0.5, B - 0.5, -135.0),
                       (0.5, S - 0.5, 135.0), (S - 0.5, S - 0.5, -135.0)]:
         L.light("Floodlight", x, z, 8.0, yaw, 36.0)
+    # signs: the block's name at both ends of the cell corridor, the rooms beside their doors
+    L.sign("block", 20, 15, "E")
+    L.sign("block", 56, 15, "W")
+    L.sign("guards", 20, 18.6, "E")
+    L.sign("infirmary", 56, 18.6, "W")
+    L.sign("mess", 32, 24.4, "W")
+    L.sign("yard", 29.3, 36, "S")
+    L.door_sign("outer")
     if f.mirror or f.swap:
         turn(L, S, f.mirror, f.swap)
     return L
@@ -1118,7 +1237,7 @@ def turn(L, S, mirror, swap):
     L.cell_door["Lock"] = pt(L.cell_door["Lock"])
     L.keypad_door["Keypad"] = pt(L.keypad_door["Keypad"])
     L.keypad_door["KeypadYaw"] = yaw(L.keypad_door["KeypadYaw"])
-    for d in L.props:  # a prop keeps its own size and turns: its front must still face the same way
+    for d in L.props + L.signs:  # a prop keeps its own size and turns: its front must still face the same way
         d["Center"] = pt(d["Center"])
         d["Yaw"] = yaw(d["Yaw"])
     for d in L.guards + L.notes + L.prisoners + L.dogs + L.cameras + L.lights:
@@ -1161,12 +1280,12 @@ def main():
 
 def dump(value, indent=""):
     """JSON with one object per line where it is short, and positions kept on one line as [x, y, z]."""
-    flat = json.dumps(value, separators=(", ", ": "))
+    flat = json.dumps(value, separators=(", ", ": "), ensure_ascii=False)
     if len(flat) <= 110 or (isinstance(value, list) and all(isinstance(v, (int, float)) for v in value)):
         return flat
     inner = indent + "  "
     if isinstance(value, dict):
-        items = ["%s%s: %s" % (inner, json.dumps(k), dump(v, inner)) for k, v in value.items()]
+        items = ["%s%s: %s" % (inner, json.dumps(k, ensure_ascii=False), dump(v, inner)) for k, v in value.items()]
         return "{\n" + ",\n".join(items) + "\n" + indent + "}"
     if isinstance(value, list):
         return "[\n" + ",\n".join(inner + dump(v, inner) for v in value) + "\n" + indent + "]"

@@ -32,6 +32,7 @@ public sealed class FrameDrawer : IDisposable
         split?.Mark("ui font");
         Icons = UiFont.Load(AssetPaths.IconFont, log);
         split?.Mark("icon font");
+        Scene.Signs.UseFont(Font);
         Ui = new UiRenderer(Font, new SpriteCache(log), Icons);
         split?.Mark("ui renderer and sprites");
     }

@@ -51,7 +51,7 @@ public static class LitShaderSource
         }
         """;
 
-    private const string Head = """
+    internal const string Head = """
         #version 330
         in vec3 fragPosition;
         in vec3 fragNormal;

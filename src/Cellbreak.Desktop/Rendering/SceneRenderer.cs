@@ -34,6 +34,7 @@ public sealed unsafe class SceneRenderer : IDisposable
     private readonly MeshBatch _moving = new();
     private readonly MeshBatch _translucent = new();
     private readonly BlobShadows _shadows;
+    private FrameUniforms _frame;
     private readonly Effects.EffectsRenderer _effects;
     private Material _material;
     private readonly Texture2D _surfaceTexture;
@@ -55,6 +56,9 @@ public sealed unsafe class SceneRenderer : IDisposable
     }
 
     public bool ShaderIsValid => _shaders.IsValid;
+
+    /// <summary>The sign boards' faces, baked once a level and drawn in one call after the opaque meshes.</summary>
+    public Signs.SignRenderer Signs { get; } = new();
 
     /// <summary>
     /// Called after each stage of a frame when set (benchmarks finish the GPU's work there to time the
@@ -111,6 +115,7 @@ public sealed unsafe class SceneRenderer : IDisposable
         Gather(world, eyePosition);
         LastGatherMilliseconds = (float)((Stopwatch.GetTimestamp() - gatherStart) * 1000.0 / Stopwatch.Frequency);
 
+        Signs.Prepare(world);
         Rlgl.SetClipPlanes(MathF.Max(camera.nearClip, 0.01f), MathF.Max(camera.farClip, camera.nearClip + 1f));
         Raylib.BeginMode3D(view);
         BeginShaders(world.Look, view.Position, screenWidth, screenHeight);
@@ -118,6 +123,7 @@ public sealed unsafe class SceneRenderer : IDisposable
         int calls = 0;
         Probe?.Invoke(RenderStage.Prepared);
         calls += DrawOpaqueLit();
+        calls += Signs.Draw(_frame, _frustum);
         Probe?.Invoke(RenderStage.Lit);
         Rlgl.DisableDepthMask();
         Raylib.BeginBlendMode(BlendMode.Alpha);
@@ -264,7 +270,7 @@ public sealed unsafe class SceneRenderer : IDisposable
 
     private void BeginShaders(SceneLook look, Vector3 viewPosition, int screenWidth, int screenHeight)
     {
-        _shaders.BeginFrame(new FrameUniforms
+        _frame = new FrameUniforms
         {
             ViewPosition = viewPosition,
             Ambient = new Vector3(look.ambient.r, look.ambient.g, look.ambient.b),
@@ -277,7 +283,8 @@ public sealed unsafe class SceneRenderer : IDisposable
             Contrast = Math.Clamp(look.contrast, 0f, 1f),
             Vignette = Math.Clamp(look.vignette, 0f, 1f),
             InverseScreen = new Vector2(1f / MathF.Max(screenWidth, 1), 1f / MathF.Max(screenHeight, 1)),
-        });
+        };
+        _shaders.BeginFrame(_frame);
     }
 
     public void Dispose()
@@ -294,5 +301,6 @@ public sealed unsafe class SceneRenderer : IDisposable
         _translucent.Dispose();
         _shadows.Dispose();
         _effects.Dispose();
+        Signs.Dispose();
     }
 }

@@ -73,6 +73,7 @@ public static class GameplayScene
         CameraWallGuard.Of(world).Watch(camera.FindDescendant(CameraRigFactory.CameraName) ?? camera, player);
         OpeningFlyover.Create(world, layout, player);
         YardVisit.Create(gameplay, layout);
+        SignVisit.Create(gameplay, layout);
         player.GetComponent<Player_Controller>()!.Cam = camera;
         player.GetComponent<Player_BehaviourController>()!.Controller_UI = hud.Controls;
         // The distance label is part of the play HUD: it goes away with it under the pause and result views.

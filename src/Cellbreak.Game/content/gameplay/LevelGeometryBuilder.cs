@@ -38,6 +38,7 @@ public static class LevelGeometryBuilder
         for (int i = 0; i < layout.Crates.Count; i++) Crate(root, layout.Crates[i], i);
         OcclusionStrips.Build(root, layout);
         LevelFurnitureBuilder.Build(root, layout);
+        LevelSignsBuilder.Build(root, layout);
     }
 
     /// <summary>Rough ground beyond the prison's floors, so no view ever looks into the void.</summary>

@@ -21,6 +21,10 @@ public static class LevelLimits
     public const int MaxPrisoners = 64;
     public const int MaxHealthBoxes = 64;
     public const int MaxProps = 512;
+    public const int MaxSigns = 64;
+
+    /// <summary>Characters on one line of a sign: a name on a board, not a notice.</summary>
+    public const int MaxSignText = 32;
 
     /// <summary>Patrol routes: walking guards and dogs with a route together.</summary>
     public const int MaxRoutes = 64;
@@ -49,6 +53,7 @@ public static class LevelLimits
         within &= Count("prisoners", layout.Prisoners.Count, MaxPrisoners, check);
         within &= Count("health boxes", layout.HealthBoxes.Count, MaxHealthBoxes, check);
         within &= Count("props", layout.Props.Count, MaxProps, check);
+        within &= Count("signs", layout.Signs.Count, MaxSigns, check);
         within &= Count("code notes", layout.CodeNotes.Count, MaxFixedList, check);
         within &= Count("pin-lock tumblers", layout.PinLock.Tumblers.Count, MaxFixedList, check);
         if (!within) return false; // the lists below may be huge too; one look at the counts is enough

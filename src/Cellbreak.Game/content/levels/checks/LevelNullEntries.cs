@@ -23,6 +23,7 @@ public static class LevelNullEntries
         none &= NoNull("Layout.PoliceCars", layout.PoliceCars, check);
         none &= NoNull("Layout.Lights", layout.Lights, check);
         none &= NoNull("Layout.Props", layout.Props, check);
+        none &= NoNull("Layout.Signs", layout.Signs, check);
         return none;
     }
 

@@ -95,6 +95,7 @@ public static class LevelValidator
         for (int i = 0; i < layout.Walls.Count; i++) CheckSize($"wall {i}", layout.Walls[i].Size, check);
         for (int i = 0; i < layout.Crates.Count; i++) CheckSize($"crate {i}", layout.Crates[i].Size, check);
         for (int i = 0; i < layout.Props.Count; i++) CheckSize($"prop {i} ({layout.Props[i].Kind})", layout.Props[i].Size, check);
+        for (int i = 0; i < layout.Signs.Count; i++) CheckSign(i, layout.Signs[i], check);
         CheckSize("cell door", layout.CellDoor.Size, check);
         CheckSize("keypad door", layout.KeypadDoor.Size, check);
         if (!(layout.Exit.MaxX > layout.Exit.MinX) || !(layout.Exit.MaxZ > layout.Exit.MinZ)) check.Error("the exit area has no area");
@@ -131,6 +132,16 @@ public static class LevelValidator
                     check.Error($"helicopter path point {i} at {P(heli.Path[i])} flies below {F(MinimumFlightHeight)}");
             if (layout.PoliceCars.Count == 0) check.Error("a level with the helicopter needs a police car for it to call");
         }
+    }
+
+    /// <summary>A sign shows both its lines in full on its board: neither may be empty or run on.</summary>
+    private static void CheckSign(int index, SignPlacement sign, LevelCheck check)
+    {
+        CheckSize($"sign {index}", sign.Size, check);
+        if (string.IsNullOrWhiteSpace(sign.English) || string.IsNullOrWhiteSpace(sign.Chinese))
+            check.Error($"sign {index} needs both its English and its Chinese text");
+        if (sign.English.Length > LevelLimits.MaxSignText || sign.Chinese.Length > LevelLimits.MaxSignText)
+            check.Error($"sign {index} has a line longer than {LevelLimits.MaxSignText} characters");
     }
 
     private static void CheckSize(string what, Vector3 size, LevelCheck check)

@@ -51,6 +51,9 @@ public sealed class LevelLayout
     /// <summary>The furniture and fittings that make the place a prison; each blocks walking like a crate.</summary>
     public IReadOnlyList<PropPlacement> Props { get; set; } = [];
 
+    /// <summary>The signs on the walls naming the places, in English and Chinese.</summary>
+    public IReadOnlyList<SignPlacement> Signs { get; init; } = [];
+
     /// <summary>The pin-lock view of the cell door.</summary>
     public required PinLockView PinLock { get; init; }
 }

@@ -35,6 +35,7 @@ public class LevelLimitsTests
         { "points on the helicopter's path", "65 points on the helicopter's path; at most 64" },
         { "routes", "65 patrol routes; at most 64" },
         { "props", "513 props; at most 512" },
+        { "signs", "65 signs; at most 64" },
     };
 
     [Theory]
@@ -49,6 +50,7 @@ public class LevelLimitsTests
             case "lights": Grow(level, "Layout.Lights", 65); break;
             case "crates": Grow(level, "Layout.Crates", 257); break;
             case "props": Grow(level, "Layout.Props", 513); break;
+            case "signs": Grow(level, "Layout.Signs", 65); break;
             case "floors": Grow(level, "Layout.Floors", 129); break;
             case "cameras": Grow(level, "CCTVS", 33); break;
             case "points on a guard's route": Grow(level, "E_Pos.3.Move_Pos", 65); break;
@@ -103,6 +105,7 @@ public class LevelLimitsTests
         { "floors", LevelLimits.MaxFloors },
         { "crates", LevelLimits.MaxCrates },
         { "props", LevelLimits.MaxProps },
+        { "signs", LevelLimits.MaxSigns },
         { "lights", LevelLimits.MaxLights },
         { "cameras", LevelLimits.MaxCameras },
         { "dogs", LevelLimits.MaxDogs },
@@ -131,6 +134,7 @@ public class LevelLimitsTests
                 "floors" => layout.Floors.Count,
                 "crates" => layout.Crates.Count,
                 "props" => layout.Props.Count,
+                "signs" => layout.Signs.Count,
                 "lights" => layout.Lights.Count,
                 "cameras" => level.CCTVS.Count,
                 "dogs" => layout.Dogs.Count,
