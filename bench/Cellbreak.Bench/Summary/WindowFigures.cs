@@ -105,6 +105,7 @@ public static class WindowFigures
             GC.Collect();
             GC.WaitForPendingFinalizers();
             var world = Level(log, level);
+            world.Find("Player")?.AddComponent<HintCloser>(); // a player closes the level hint; left up, it freezes the level
             int gen1 = GC.CollectionCount(1), gen2 = GC.CollectionCount(2);
             var clock = new FrameClock();
             long first = 0, rest = 0, largest = 0, restDrawn = 0, largestDrawn = 0;
