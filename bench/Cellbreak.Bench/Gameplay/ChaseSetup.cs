@@ -12,7 +12,8 @@ namespace Cellbreak.Bench.Gameplay;
 /// <summary>
 /// Sets a built gameplay level up for the chase benchmarks: the player where the chase is watched (just
 /// outside the cell, or in the yard beyond the keypad door), kept alive and walking, optionally more guards
-/// spawned at the level's guard spots and waypoints, and every guard alerted at once.
+/// spawned at the level's guard spots and waypoints, and every guard alerted at once. The level hint is closed
+/// as it opens (<see cref="HintCloser"/>), so the chase goes on past the level's first second.
 /// </summary>
 public static class ChaseSetup
 {
@@ -38,6 +39,7 @@ public static class ChaseSetup
         Vector3 at = spot == Spot.Yard ? design.PlayerStartPosition : design.PlayerInJail_Pos[1];
         player.GetComponent<NavAgent>()?.Warp(at);
         player.AddComponent<ChaseTarget>().Centre = at;
+        if (player.GetComponent<HintCloser>() == null) player.AddComponent<HintCloser>();
 
         var guards = new List<Enemy_Behaviour>();
         world.FindAll(guards);

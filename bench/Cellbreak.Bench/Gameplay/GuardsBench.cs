@@ -49,6 +49,7 @@ public static class GuardsBench
         player.GetComponent<NavAgent>()?.Warp(outside);
         var walker = player.AddComponent<CircleWalker>();
         walker.Centre = outside;
+        player.AddComponent<HintCloser>(); // left up, the level hint freezes the level a second in
 
         var guards = new List<Enemy_Behaviour>();
         host.World.FindAll(guards);

@@ -105,25 +105,27 @@ public static class WindowFigures
             GC.Collect();
             GC.WaitForPendingFinalizers();
             var world = Level(log, level);
+            world.Find("Player")?.AddComponent<HintCloser>(); // a player closes the level hint; left up, it freezes the level
             int gen1 = GC.CollectionCount(1), gen2 = GC.CollectionCount(2);
             var clock = new FrameClock();
-            long first = 0, rest = 0, largest = 0;
+            long first = 0, rest = 0, largest = 0, restDrawn = 0, largestDrawn = 0;
             int largestAt = 0;
             for (int i = 1; i <= AllocFrames; i++)
             {
                 if (chase && i == ChaseStartFrame) ChaseSetup.Start(world, ChaseSetup.Spot.OutsideCell);
                 long before = GC.GetAllocatedBytesForCurrentThread();
-                Frames(world, drawer, clock, 1, null, fixedStep: true);
+                long drawn = Frames(world, drawer, clock, 1, null, fixedStep: true);
                 long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
                 if (i == 1) { first = bytes; continue; }
                 rest += bytes;
-                if (bytes > largest) { largest = bytes; largestAt = i; }
+                restDrawn += drawn;
+                if (bytes > largest) { largest = bytes; largestAt = i; largestDrawn = drawn; }
             }
             int g1 = GC.CollectionCount(1) - gen1, g2 = GC.CollectionCount(2) - gen2;
             double perFrame = rest / (double)(AllocFrames - 1);
             worstPerFrame = Math.Max(worstPerFrame, perFrame);
             collections += g1; // a gen-2 collection counts in gen 1 too
-            output.WriteLine($"Allocation: level {level}{(chase ? ", every guard alerted at frame " + ChaseStartFrame : "")}: first frame {first} B, then {perFrame:F1} B/frame over frames 2-{AllocFrames} (largest {largest} B at frame {largestAt}); {g1} gen-1 and {g2} gen-2 collections");
+            output.WriteLine($"Allocation: level {level}{(chase ? ", every guard alerted at frame " + ChaseStartFrame : "")}: first frame {first} B, then {perFrame:F1} B/frame over frames 2-{AllocFrames}, {restDrawn / (double)(AllocFrames - 1):F1} of them in the drawing (largest {largest} B at frame {largestAt}, {largestDrawn} in the drawing); {g1} gen-1 and {g2} gen-2 collections");
         }
         return new[]
         {
@@ -141,17 +143,22 @@ public static class WindowFigures
         return world;
     }
 
-    private static void Frames(World world, FrameDrawer drawer, FrameClock clock, int count, float[]? times, bool fixedStep)
+    /// <summary>Runs frames; returns the bytes the drawing allocated in them (the rest is the simulation's).</summary>
+    private static long Frames(World world, FrameDrawer drawer, FrameClock clock, int count, float[]? times, bool fixedStep)
     {
+        long drawn = 0;
         for (int i = 0; i < count; i++)
         {
             float delta = clock.Lap() / 1000f;
             if (fixedStep) delta = 1f / 60f;
             world.Frame(delta);
+            long before = GC.GetAllocatedBytesForCurrentThread();
             Raylib.BeginDrawing();
             drawer.Draw(world, delta);
             Raylib.EndDrawing();
+            drawn += GC.GetAllocatedBytesForCurrentThread() - before;
             if (times != null) times[i] = clock.SinceLap();
         }
+        return drawn;
     }
 }

@@ -9,10 +9,11 @@ namespace Cellbreak.Platform.Animation;
 /// </summary>
 public sealed class AnimParams : Behaviour
 {
-    private readonly Dictionary<string, bool> _bools = new(StringComparer.Ordinal);
-    private readonly Dictionary<string, float> _floats = new(StringComparer.Ordinal);
-    private readonly Dictionary<string, int> _ints = new(StringComparer.Ordinal);
-    private readonly HashSet<string> _triggers = new(StringComparer.Ordinal);
+    // Sized for a character's controller as it is made, so the first values set in play allocate nothing.
+    private readonly Dictionary<string, bool> _bools = new(16, StringComparer.Ordinal);
+    private readonly Dictionary<string, float> _floats = new(8, StringComparer.Ordinal);
+    private readonly Dictionary<string, int> _ints = new(4, StringComparer.Ordinal);
+    private readonly HashSet<string> _triggers = new(8, StringComparer.Ordinal);
 
     /// <summary>Playback speed of the whole controller (1 normal; never below 0).</summary>
     public float speed

@@ -10,7 +10,7 @@ namespace Cellbreak.Platform.Core;
 internal sealed class MessageTable
 {
     private static readonly ConcurrentDictionary<Type, MessageTable> Tables = new();
-    private readonly Dictionary<string, MethodInfo> _receivers = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, MessageReceiver> _receivers = new(StringComparer.Ordinal);
 
     public static MessageTable For(Type type) => Tables.GetOrAdd(type, t => new MessageTable(t));
 
@@ -21,18 +21,20 @@ internal sealed class MessageTable
             foreach (var method in t.GetMethods(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly))
             {
                 if (method.GetCustomAttribute<MessageAttribute>() == null) continue;
-                if (method.GetParameters().Length > 1) continue;
-                _receivers.TryAdd(method.Name, method); // most-derived wins
+                if (method.GetParameters().Length > 1 || _receivers.ContainsKey(method.Name)) continue; // most-derived wins
+                _receivers.Add(method.Name, new MessageReceiver(method));
             }
         }
     }
 
-    public bool TryGet(string name, out MethodInfo method) => _receivers.TryGetValue(name, out method!);
+    public bool TryGet(string name, out MessageReceiver receiver) => _receivers.TryGetValue(name, out receiver!);
 
     /// <summary>Calls the receiver; returns whatever it returned (a routine body for routine receivers).</summary>
-    public static object? Invoke(MethodInfo method, Behaviour target, object? argument)
+    public static object? Invoke(MessageReceiver receiver, Behaviour target, object? argument)
     {
-        var parameters = method.GetParameters();
+        if (receiver.Call is { } call) return call(target);
+        var method = receiver.Method;
+        var parameters = receiver.Parameters;
         if (parameters.Length == 0) return method.Invoke(target, null);
         object? arg = argument;
         var parameterType = parameters[0].ParameterType;

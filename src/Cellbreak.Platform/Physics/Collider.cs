@@ -29,6 +29,21 @@ public abstract class Collider : Component
     public bool isTrigger { get; set; }
     public Vector3 center { get; set; }
 
+    /// <summary>The contact layer, 0 to 31 (taken at the next step).</summary>
+    public int layer
+    {
+        get => _layer;
+        set => _layer = value & 31;
+    }
+    private int _layer;
+
+    /// <summary>
+    /// The layers this collider makes contacts with, one bit each (all by default). A pair touches only when
+    /// each one's mask has the other's layer: a zone that only the player can set off skips a crowd of guards
+    /// without testing their shapes. Queries do not look at it.
+    /// </summary>
+    public uint contactMask { get; set; } = uint.MaxValue;
+
     public bool enabled
     {
         get => _enabled;

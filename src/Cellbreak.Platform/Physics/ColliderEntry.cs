@@ -15,4 +15,8 @@ internal struct ColliderEntry
 
     public bool IsTrigger;
     public int Epoch;
+
+    /// <summary>The collider's layer as a bit, and the layers it makes contacts with.</summary>
+    public uint LayerBit;
+    public uint ContactMask;
 }

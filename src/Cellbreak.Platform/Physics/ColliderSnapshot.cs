@@ -96,6 +96,8 @@ internal sealed class ColliderSnapshot
         c.ComputeShape(out e.Shape);
         e.IsTrigger = c.isTrigger;
         e.Epoch = c.Epoch;
+        e.LayerBit = 1u << c.layer;
+        e.ContactMask = c.contactMask;
         e.HasSweep = false;
     }
 

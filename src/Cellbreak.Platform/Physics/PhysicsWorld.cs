@@ -38,6 +38,7 @@ public sealed class PhysicsWorld : WorldSystem
     private readonly SceneQueries _queries = new();
     private int _nextId;
     private int _step;
+    private bool _gatherAfterLoad;
 
     /// <summary>The world's physics, added to it on first use.</summary>
     public static PhysicsWorld Of(World world) => world.GetSystem<PhysicsWorld>() ?? world.AddSystem(new PhysicsWorld());
@@ -64,6 +65,20 @@ public sealed class PhysicsWorld : WorldSystem
         _pairs.Find(_snapshot, _contacts);
         _snapshot.RememberPositions();
         _contacts.Commit(World.Log);
+    }
+
+    public override void OnSceneLoaded(string sceneName) => _gatherAfterLoad = true;
+
+    /// <summary>
+    /// At the end of a scene's first frame (whose set-up made the level's colliders) the colliders are gathered
+    /// and the static grid built once, so the first step of play finds its buffers sized and its grid kept.
+    /// </summary>
+    public override void OnLateUpdate()
+    {
+        if (!_gatherAfterLoad) return;
+        _gatherAfterLoad = false;
+        _snapshot.Gather(_colliders, CellSize);
+        _snapshot.FinishMoving(_step, TeleportDistance);
     }
 
     private void MoveByVelocity(float dt)

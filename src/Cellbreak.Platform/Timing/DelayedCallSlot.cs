@@ -1,4 +1,3 @@
-using System.Reflection;
 using Cellbreak.Platform.Core;
 
 namespace Cellbreak.Platform.Timing;
@@ -11,7 +10,7 @@ internal sealed class DelayedCallSlot
 {
     internal Behaviour? Owner;
     internal Action? Action;
-    internal MethodInfo? Method;
+    internal MessageReceiver? Method;
     internal double DueAt;
     internal float Repeat;
     internal bool RealTime;

@@ -15,10 +15,14 @@ public sealed class RoutineScheduler
     private readonly List<DelayedCallSlot> _calls = new(32);
     private readonly Stack<DelayedCallSlot> _freeCalls = new(32); // sized as the calls: the first ending call allocates nothing
 
+    /// <summary>Slots made with the world, so the delayed calls a level's guards and clocks make in play take pooled ones.</summary>
+    private const int PooledCalls = 32;
+
     public RoutineScheduler(GameTime time, GameLog log)
     {
         _time = time;
         _log = log;
+        for (int i = 0; i < PooledCalls; i++) _freeCalls.Push(new DelayedCallSlot());
     }
 
     public int RunningCount

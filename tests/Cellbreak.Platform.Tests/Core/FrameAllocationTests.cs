@@ -76,4 +76,33 @@ public class FrameAllocationTests
         Assert.True(shot.Fired);
         Assert.Equal(0, allocated);
     }
+
+    private sealed class Listener : Behaviour
+    {
+        public int Steps, Calls;
+        [Message] private void Step() => Steps++;
+        [Message] private void Called() => Calls++;
+    }
+
+    [Fact]
+    public void The_first_messages_and_calls_by_name_to_a_receiver_allocate_nothing()
+    {
+        // Animation events and delayed calls by name reach receivers by name; the first few calls of one must not
+        // set anything up in play (a chase's first shots reach several receivers at once).
+        using var host = TestWorld.Create(w => w.CreateObject("listener").AddComponent<Listener>());
+        host.Step(10);
+        var listener = host.FindFirst<Listener>()!;
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < 3; i++)
+        {
+            listener.Object.SendMessage("Step");
+            listener.Invoke("Called", 0f);
+            host.Step();
+        }
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal((3, 3), (listener.Steps, listener.Calls));
+        Assert.Equal(0, allocated);
+    }
 }

@@ -209,4 +209,25 @@ public class ContactEventTests
     {
         protected internal override void OnCollisionEnter(Collider other) => throw new InvalidOperationException("broken handler");
     }
+
+    [Theory]
+    [InlineData(2, ~(1u << 2), 0, uint.MaxValue, false)] // the wall's mask leaves the mover's layer out
+    [InlineData(0, uint.MaxValue, 3, ~(1u << 3), false)] // the mover's mask leaves the wall's layer out
+    [InlineData(2, ~(1u << 3), 0, uint.MaxValue, true)]  // masks that leave other layers out
+    [InlineData(5, uint.MaxValue, 5, uint.MaxValue, true)]
+    public void A_pair_touches_only_when_each_contact_mask_has_the_others_layer(int moverLayer, uint wallMask, int wallLayer, uint moverMask, bool touches)
+    {
+        var (host, wall, mover) = WallAndMover(wallTrigger: true);
+        using var _ = host;
+        var moverCollider = mover.GetComponent<SphereCollider>()!;
+        var wallCollider = wall.GetComponent<BoxCollider>()!;
+        (moverCollider.layer, moverCollider.contactMask) = (moverLayer, moverMask);
+        (wallCollider.layer, wallCollider.contactMask) = (wallLayer, wallMask);
+
+        mover.Position = Touching;
+        host.Step(2);
+
+        Assert.Equal(touches ? new[] { "TriggerEnter Mover", "TriggerStay Mover" } : Array.Empty<string>(), wall.Log());
+        Assert.Equal(touches ? 2 : 0, mover.Log().Count);
+    }
 }

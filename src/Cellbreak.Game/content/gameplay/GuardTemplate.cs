@@ -35,6 +35,7 @@ public static class GuardTemplate
         var collider = root.AddComponent<BoxCollider>();
         collider.size = new Vector3(0.6f, 1.8f, 0.45f);
         collider.center = new Vector3(0f, 0.9f, 0f);
+        collider.layer = Cellbreak.Opponents.ContactLayers.Guard;
         var body = root.AddComponent<Body>();
         body.kind = BodyKind.Kinematic;
         body.freezeRotation = true;

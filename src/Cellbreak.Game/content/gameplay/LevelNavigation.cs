@@ -37,12 +37,14 @@ public static class LevelNavigation
     /// Cells a guard's search may expand in the frame it starts, and all searches together in one frame. A
     /// level's grid is large (level 15: 360 by 360 cells) and a chase across it can expand 30,000 cells, some
     /// 5 to 15 ms in one go; held to these budgets such a search gives the guard its first leg at once and goes
-    /// on as the long search, a slice per frame, so no frame of a chase is long.
+    /// on as the long search, a slice per frame, so no frame of a chase is long. A cell expanded costs about
+    /// 0.2 microseconds here: these budgets hold a chase frame's searching to about a third of a millisecond (measured with
+    /// level 15's guards chasing: 2,048 and 1,024 put one frame in twenty over 0.5 ms).
     /// </summary>
-    public const int SearchCellsPerFrame = 2_048;
+    public const int SearchCellsPerFrame = 1_024;
 
     /// <summary>Cells the one long search (a chase across the level) expands per frame.</summary>
-    public const int LongSearchCellsPerFrame = 1_024;
+    public const int LongSearchCellsPerFrame = 768;
 
     public static NavGrid Install(World world, LevelLayout layout)
     {

@@ -18,6 +18,14 @@ public sealed class GuardHitFlash : Behaviour
 
     public bool IsFlashing => _left > 0f;
 
+    /// <summary>Sizes the lists for the body as it is made, so taking the parts at start allocates nothing.</summary>
+    protected override void Awake()
+    {
+        Object.GetComponentsInChildren(_parts, includeInactive: true);
+        if (_colors.Capacity < _parts.Count) _colors.Capacity = _parts.Count;
+        _parts.Clear();
+    }
+
     protected override void Start()
     {
         Object.GetComponentsInChildren(_parts, includeInactive: true);

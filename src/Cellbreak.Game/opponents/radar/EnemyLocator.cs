@@ -7,7 +7,7 @@ using Cellbreak.Platform.UI;
 namespace Cellbreak.Opponents.Radar;
 
 /// <summary>
-/// A guard's health bar on the HUD. At set-up it makes its bar from <see cref="healthPanel"/> under the canvas
+/// A guard's health bar on the HUD. As the guard is made it makes its bar from <see cref="healthPanel"/> under the canvas
 /// tagged "MainCanvas" (no such canvas: no bar), full and invisible. Every frame the bar sits at the screen point
 /// <see cref="healthPanelOffset"/> above the guard. A hit (<see cref="updateBarValue"/>) shows it at full opacity;
 /// it then fades by 1 a second, and <see cref="timeToStay"/> seconds after the showing began it is forced
@@ -51,7 +51,9 @@ public sealed class EnemyLocator : Behaviour, IEnemyHealthBar
     private Canvas? _canvas;
     private UiRect? _rect;
 
-    protected override void Start()
+    // The bar is made as the guard is (a level spawns its guards in its first frame), not at its start a
+    // frame later in play.
+    protected override void Awake()
     {
         canvas = FindWithTag("MainCanvas");
         if (canvas == null) return;

@@ -37,6 +37,8 @@ public static class ViewZoneParts
         var box = zone.AddComponent<BoxCollider>();
         box.size = size;
         box.isTrigger = true;
+        box.layer = ContactLayers.ViewZone;
+        box.contactMask = ContactLayers.ViewZoneContacts;
 
         ZoneDecal.Paint(zone, zone.AddComponent<MeshRenderer>(), size, near);
 

@@ -79,6 +79,9 @@ public sealed class CharacterPoser : Behaviour
         _name = null; // look the current name up again
     }
 
+    /// <summary>Binds as the character is made, so its pose buffers are not allocated by its first pose in play.</summary>
+    protected internal override void Awake() => Bind();
+
     protected internal override void LateUpdate() => PoseNow(Time.deltaTime);
 
     /// <summary>Poses the rig for a frame of the given length (what the after-frame callback does).</summary>

@@ -6,8 +6,8 @@ namespace Cellbreak.Platform.Navigation;
 /// The connected regions of a grid's walkable cells, so the navigation knows without a search whether a
 /// destination can be reached: two cells are joined exactly when the path finder can walk between them. A
 /// diagonal step needs both cells beside it free, so side-by-side neighbours alone decide the regions.
-/// The cells are labelled again, in one flood fill, the first time a region is asked for after the grid's
-/// <see cref="NavGrid.Version"/> changed. Arrays are sized once per grid size: nothing is allocated per query.
+/// The cells are labelled again, in one flood fill, when the grid's <see cref="NavGrid.Version"/> has changed
+/// (by the navigation step, see <see cref="Refresh"/>, or else by the first question). Arrays are sized once per grid size: nothing is allocated per query.
 /// </summary>
 internal sealed class NavRegions
 {
@@ -107,14 +107,20 @@ internal sealed class NavRegions
         _queue = new int[cells];
     }
 
-    private void Refresh(NavGrid grid)
+    /// <summary>
+    /// Labels the cells again when the grid is not the one labelled last or has changed since; true when it did.
+    /// The navigation step calls it once a frame, so the labelling is done where its cost is counted, not by
+    /// whichever question comes first.
+    /// </summary>
+    public bool Refresh(NavGrid grid)
     {
-        if (ReferenceEquals(grid, _grid) && grid.Version == _version) return;
+        if (ReferenceEquals(grid, _grid) && grid.Version == _version) return false;
         _grid = grid;
         _version = grid.Version;
         Reserve(grid.CellCount);
         Label(grid);
         LabelCount++;
+        return true;
     }
 
     /// <summary>Flood-fills every walkable cell with the number of its region.</summary>

@@ -9,7 +9,8 @@ namespace Cellbreak.Platform.Navigation;
 /// <list type="number">
 /// <item>keeps every enabled agent whose object was moved since it last looked on walkable ground;</item>
 /// <item>moves the carves of obstacles that moved;</item>
-/// <item>when the grid changed, plans again for agents whose path now crosses a blocked cell or whose destination
+/// <item>when the grid changed, labels its connected regions (charged to the frame's cell budget, see
+/// <see cref="MaxCellsPerFrame"/>: on a large grid that frame starts no search) and plans again for agents whose path now crosses a blocked cell or whose destination
 /// was out of reach, and for the long search if its destination is out of reach now (one still within reach
 /// goes on, and its path is checked when it is over);</item>
 /// <item>lets agents that waited out their back-off look again for a destination out of reach;</item>
@@ -36,6 +37,12 @@ namespace Cellbreak.Platform.Navigation;
 /// </summary>
 public sealed class NavigationSystem : WorldSystem
 {
+    /// <summary>
+    /// Cells labelled into regions in the time a search expands one (measured on level 15's grid: about 10 ns
+    /// a cell labelled, 200 ns a cell expanded).
+    /// </summary>
+    private const int LabelCellsPerSearchCell = 16;
+
     private readonly List<NavAgent> _agents = new(64);
     private readonly List<NavObstacle> _obstacles = new(16);
     private readonly Queue<PathRequest> _requests = new(64);
@@ -87,7 +94,8 @@ public sealed class NavigationSystem : WorldSystem
 
     /// <summary>
     /// Once the searches of a frame have expanded this many cells, the rest wait for the next frame (the first
-    /// search of a frame always runs). Keeps a frame of long searches across the level short.
+    /// search of a frame always runs, unless labelling a changed grid spent the budget: then the frame runs no
+    /// search, nor the long search's slice). Keeps a frame of long searches across the level short.
     /// </summary>
     public int MaxCellsPerFrame
     {
@@ -183,14 +191,21 @@ public sealed class NavigationSystem : WorldSystem
 
         HoldOnGround(grid);
         FollowMovedObstacles(grid);
+        // A changed grid is labelled here, before anyone asks, and the labelling is charged to the frame's cell
+        // budget: on a level's grid it costs more than a frame's searches, so that frame searches nothing and
+        // the requests keep their places for the next one.
+        int spent = _regions.Refresh(grid) ? grid.CellCount / LabelCellsPerSearchCell : 0;
         if (grid.Version != _gridVersion)
         {
             _gridVersion = grid.Version;
             ReplanBlockedPaths(grid);
         }
         RetryAfterBackOff();
-        RunSearches(grid);
-        RunLongSearch(grid);
+        if (spent < _maxCellsPerFrame)
+        {
+            RunSearches(grid, spent);
+            RunLongSearch(grid);
+        }
 
         float dt = World.Time.deltaTime;
         for (int i = 0; i < _agents.Count; i++)
@@ -287,10 +302,9 @@ public sealed class NavigationSystem : WorldSystem
         }
     }
 
-    private void RunSearches(NavGrid grid)
+    private void RunSearches(NavGrid grid, int expanded)
     {
         int served = 0;
-        int expanded = 0;
         while (served < _searchesPerFrame && expanded < _maxCellsPerFrame && _requests.Count > 0)
         {
             PathRequest request = _requests.Dequeue();

@@ -7,7 +7,7 @@ namespace Cellbreak.Platform.Physics.BroadPhase;
 /// Finds the touching pairs of a step. Only moving colliders (a body's) look for partners, so two static
 /// colliders are never paired: each looks in the static grid and, for moving partners with a higher index,
 /// in the moving grid. Within a grid a pair is taken only in the first cell both share, so it is found once.
-/// Pairs within one body are skipped. A sweep only starts a contact: a pair that touched in the last step
+/// Pairs within one body are skipped, and so are pairs whose layers either's contact mask leaves out. A sweep only starts a contact: a pair that touched in the last step
 /// and no longer does ends now, even though the path from there still grazes it.
 /// </summary>
 internal sealed class PairFinder
@@ -39,6 +39,7 @@ internal sealed class PairFinder
         SpatialGrid own = snapshot.MovingGrid;
         CellRange cells = own.Cells[i];
         Aabb bounds = own.Bounds[i];
+        uint mask = snapshot.Moving[i].ContactMask, layer = snapshot.Moving[i].LayerBit;
         CellRange[] partnerCells = grid.Cells;
         Aabb[] partnerBounds = grid.Bounds;
         for (int x = cells.MinX; x <= cells.MaxX; x++)
@@ -50,6 +51,8 @@ internal sealed class PairFinder
                     {
                         int j = grid.ItemAt(slot);
                         if (higherOnly && j <= i) continue;
+                        // Layers first: a zone in a crowd skips the guards round it without looking at cells.
+                        if ((mask & partners[j].LayerBit) == 0 || (partners[j].ContactMask & layer) == 0) continue;
                         CellRange other = partnerCells[j];
                         if (!other.Contains(x, y, z)) continue; // another cell in the same bucket
                         if (x != Math.Max(cells.MinX, other.MinX) || y != Math.Max(cells.MinY, other.MinY) || z != Math.Max(cells.MinZ, other.MinZ)) continue;
@@ -78,6 +81,7 @@ internal sealed class PairFinder
     private void Test(in ColliderEntry a, in ColliderEntry b)
     {
         if (a.Body == b.Body) return; // one body never touches itself
+        if ((a.ContactMask & b.LayerBit) == 0 || (b.ContactMask & a.LayerBit) == 0) return;
         if (Touching(a, b)) _output.Add(a, b);
     }
 
