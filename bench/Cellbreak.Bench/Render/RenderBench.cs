@@ -113,6 +113,7 @@ public static class RenderBench
         RunFrames(world, drawer, clock, null, frames, uncapped);
         double bytesPerFrame = (GC.GetAllocatedBytesForCurrentThread() - allocated) / (double)frames;
         int drawCalls = scene.LastDrawCalls, meshes = scene.LastMeshCount, cells = scene.LastCellCount;
+        int triangles = scene.LastTriangleCount, vertices = scene.LastVertexCount;
 
         var pacer = new FramePacer(60);
         pacer.Engage();
@@ -135,7 +136,7 @@ public static class RenderBench
         return new RenderBenchRow(name, frames,
             FrameStatistics.Percentile(sorted, 0.5), FrameStatistics.Percentile(sorted, 0.99),
             frames, FrameStatistics.ShareWithin(capped, pacer.PeriodMilliseconds, CappedTolerance), FrameStatistics.Percentile(cappedSorted, 0.5),
-            drawCalls, meshes, cells, bytesPerFrame, stages);
+            drawCalls, meshes, cells, triangles, vertices, bytesPerFrame, stages);
     }
 
     /// <summary>
@@ -167,12 +168,12 @@ public static class RenderBench
         output.WriteLine("Render at " + Width + "x" + Height + " on " + (renderer.Length > 0 ? renderer : "an unknown GL renderer") + ", no vsync");
         output.WriteLine(F("  budget: median <= {0:F1} ms, p99 <= {1:F1} x median; held to 60 fps, >= {2:F0} % of frames within {3:F0} ms of 16.7 ms",
             MedianBudget, RatioBudget, CappedBudget * 100, CappedTolerance));
-        output.WriteLine("  scene           frames  median ms  p99 ms  p99/median  60 fps: within 2 ms  median   draws  meshes  cells  B/frame");
+        output.WriteLine("  scene           frames  median ms  p99 ms  p99/median  60 fps: within 2 ms  median   draws  meshes  cells  triangles  vertices  B/frame");
         foreach (var r in rows)
         {
-            output.WriteLine(F("  {0,-14} {1,7} {2,10:F2} {3,7:F2} {4,7:F2} {5,-3} {6,12:F1} % {7,-3} {8,7:F2} {9,7} {10,7} {11,6} {12,8:F0}",
+            output.WriteLine(F("  {0,-14} {1,7} {2,10:F2} {3,7:F2} {4,7:F2} {5,-3} {6,12:F1} % {7,-3} {8,7:F2} {9,7} {10,7} {11,6} {12,10} {13,9} {14,8:F0}",
                 r.Scene, r.Frames, r.Median, r.P99, r.P99OverMedian, Mark(r.Median <= MedianBudget && r.P99OverMedian <= RatioBudget),
-                r.CappedWithin * 100, Mark(r.CappedWithin >= CappedBudget), r.CappedMedian, r.DrawCalls, r.Meshes, r.StillCells, r.BytesPerFrame));
+                r.CappedWithin * 100, Mark(r.CappedWithin >= CappedBudget), r.CappedMedian, r.DrawCalls, r.Meshes, r.StillCells, r.Triangles, r.Vertices, r.BytesPerFrame));
         }
     }
 

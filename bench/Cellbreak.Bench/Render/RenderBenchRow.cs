@@ -12,6 +12,8 @@ public sealed record RenderBenchRow(
     int DrawCalls,
     int Meshes,
     int StillCells,
+    int Triangles,
+    int Vertices,
     double BytesPerFrame,
     StageTimes Stages)
 {

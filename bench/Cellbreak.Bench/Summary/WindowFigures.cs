@@ -27,6 +27,7 @@ public static class WindowFigures
     private const int ChaseWarmUpFrames = 240;
     private const int AllocFrames = 600;
     private const int ChaseStartFrame = 60;
+    private const int ProbedFrames = 120;
 
     public static IEnumerable<Goal> Run(TextWriter output, int repeats, bool render, bool alloc)
     {
@@ -72,10 +73,13 @@ public static class WindowFigures
         var syntheticMedian = new Repeats("synthetic median", "ms");
         var tail = new Repeats("render-p99 yard p99 / median", "x");
         var times = new float[BlockFrames];
+        var scene = drawer.Scene;
+        string syntheticDrawn = "";
         for (int r = 0; r < repeats; r++)
         {
             Frames(synthetic, drawer, clock, SettleFrames, null, fixedStep: false);
             Frames(synthetic, drawer, clock, BlockFrames, times, fixedStep: false);
+            if (r == 0) syntheticDrawn = Drawn(scene);
             var s = FrameStatistics.Sorted(times);
             float synth = FrameStatistics.Percentile(s, 0.5);
             Frames(yard, drawer, clock, SettleFrames, null, fixedStep: false);
@@ -89,11 +93,64 @@ public static class WindowFigures
         }
         int chasing = 0;
         foreach (var g in guards) if (g.Enemy_CurrentState != Cellbreak.Opponents.EnemyCommonBehaviour.Enemy_Behavior.Idle) chasing++;
-        var scene = drawer.Scene;
-        output.WriteLine($"Render: level 15's yard, {guards.Count} guards alerted ({chasing} not idle at the end), {scene.LastDrawCalls} draw calls, {scene.LastMeshCount} meshes; blocks of {BlockFrames} frames alternating with the synthetic level");
+        output.WriteLine($"Render: level 15's yard, {guards.Count} guards alerted ({chasing} not idle at the end), {Drawn(scene)}; blocks of {BlockFrames} frames alternating with the synthetic level ({syntheticDrawn})");
         foreach (var figure in new[] { syntheticMedian, yardMedian, ratio, tail }) output.WriteLine(figure.Line());
+        output.WriteLine("  where the time goes (mean ms per frame, the GL finished after each stage, " + ProbedFrames + " frames; proportions, not the frame time):");
+        output.WriteLine(StageHeader());
+        output.WriteLine(StageLine("synthetic", Probed(synthetic, drawer, clock)));
+        output.WriteLine(StageLine("level 15 yard", Probed(yard, drawer, clock)));
+        var census = new PrimitiveMeshes();
+        SceneCensus.Print(output, "level 15's yard", yard, census, (float)RenderBench.Width / RenderBench.Height);
+        SceneCensus.Print(output, "synthetic level", synthetic, census, (float)RenderBench.Width / RenderBench.Height);
         return new[] { Goal.Ratio("render-level15-yard", ratio.Median, 1.0), Goal.Ratio("render-p99", tail.Median, 1.6) };
     }
+
+    private static StageTimes Probed(World world, FrameDrawer drawer, FrameClock clock)
+    {
+        var stages = new StageTimes();
+        drawer.Scene.Probe = stages.Probe;
+        try
+        {
+            for (int i = 0; i < ProbedFrames; i++)
+            {
+                float delta = clock.Lap() / 1000f;
+                stages.BeginFrame();
+                world.Frame(delta);
+                stages.GameFrameDone();
+                Raylib.BeginDrawing();
+                stages.SceneStarted();
+                drawer.Draw(world, delta);
+                stages.DrawingDone();
+                stages.GatherCpu(drawer.Scene.LastGatherMilliseconds);
+                Raylib.EndDrawing();
+                stages.Swapped();
+            }
+        }
+        finally
+        {
+            drawer.Scene.Probe = null;
+        }
+        return stages;
+    }
+
+    private static string StageHeader()
+    {
+        var header = "  scene         ";
+        foreach (var name in StageTimes.Names) header += name.PadLeft(Math.Max(name.Length, 6) + 2);
+        return header;
+    }
+
+    private static string StageLine(string scene, StageTimes stages)
+    {
+        var line = "  " + scene.PadRight(14);
+        for (int s = 0; s < StageTimes.Names.Length; s++)
+            line += stages.MeanMilliseconds(s).ToString("F2", System.Globalization.CultureInfo.InvariantCulture).PadLeft(Math.Max(StageTimes.Names[s].Length, 6) + 2);
+        return line;
+    }
+
+    /// <summary>What the last frame drew: draw calls, meshes, triangles and vertices.</summary>
+    private static string Drawn(SceneRenderer scene) =>
+        $"{scene.LastDrawCalls} draw calls, {scene.LastMeshCount} meshes, {scene.LastTriangleCount} triangles, {scene.LastVertexCount} vertices";
 
     private static Goal[] Allocation(TextWriter output, GameLog log, FrameDrawer drawer)
     {

@@ -57,6 +57,27 @@ public sealed class MeshBatch : IDisposable
         for (int i = 0; i <= _current && i < _chunks.Count; i++) _chunks[i].Upload();
     }
 
+    /// <summary>Vertices and triangles in the chunks in use (what <see cref="Draw"/> sends once).</summary>
+    public int VertexCount
+    {
+        get
+        {
+            int n = 0;
+            for (int i = 0; i <= _current && i < _chunks.Count; i++) n += _chunks[i].Builder.VertexCount;
+            return n;
+        }
+    }
+
+    public int TriangleCount
+    {
+        get
+        {
+            int n = 0;
+            for (int i = 0; i <= _current && i < _chunks.Count; i++) n += _chunks[i].IndexCount / 3;
+            return n;
+        }
+    }
+
     /// <summary>Draws every chunk in use; returns the number of draw calls.</summary>
     public int Draw(Raylib_cs.Material material)
     {

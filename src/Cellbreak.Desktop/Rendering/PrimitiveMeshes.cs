@@ -10,7 +10,10 @@ namespace Cellbreak.Desktop.Rendering;
 /// cone's apex up), a 1×1 plane facing up, and a capsule as wide as its size's X and as tall as its Y.
 /// Capsules keep round ends at any proportion: one mesh per height-to-width ratio (in steps of 1/16) is
 /// built the first time that ratio is drawn. Low-poly on purpose: the look wants facets, and a software
-/// rasteriser pays for every triangle.
+/// rasteriser pays for every triangle and every vertex, hidden or not. So thin cylinders and cones (bars,
+/// taps, poles) get fewer slices, where the facets are under a pixel or two from anywhere the camera goes,
+/// and an upright box or cylinder standing on the floor (its bottom at or under the floor's top, y = 0)
+/// leaves out its bottom face, which the camera, always above the floor, never sees.
 /// </summary>
 public sealed class PrimitiveMeshes
 {
@@ -19,7 +22,18 @@ public sealed class PrimitiveMeshes
     private const int Slices = 14;
     private const int CapRings = 3;
 
+    /// <summary>The floor's top: a face looking down from no higher than this is never seen.</summary>
+    public const float FloorTop = 0.01f;
+
+    // Cylinder and cone slices by the drawn diameter: up to 0.1 (bars, taps), up to 0.3 (poles, bowls' rims), wider.
+    private static readonly float[] SliceDiameters = { 0.1f, 0.3f };
+    private static readonly int[] SliceCounts = { 6, 10, Slices };
+
     private readonly MeshTemplate[] _shapes = new MeshTemplate[6];
+    private readonly MeshTemplate _openBox;
+    private readonly MeshTemplate[] _cylinders = new MeshTemplate[SliceCounts.Length];
+    private readonly MeshTemplate[] _openCylinders = new MeshTemplate[SliceCounts.Length];
+    private readonly MeshTemplate[] _cones = new MeshTemplate[SliceCounts.Length];
     private readonly Dictionary<int, MeshTemplate> _capsules = new();
 
     public PrimitiveMeshes()
@@ -31,6 +45,14 @@ public sealed class PrimitiveMeshes
         _shapes[(int)PrimitiveShape.Plane] = Generated(Raylib.GenMeshPlane(1f, 1f, 1, 1));
         _shapes[(int)PrimitiveShape.Cone] = CylinderMesh.Cone(Slices);
         Disc = Generated(Raylib.GenMeshPoly(14, 0.5f));
+        var down = new Vector3(0f, -1f, 0f);
+        _openBox = _shapes[(int)PrimitiveShape.Box].WithoutFacesFacing(down);
+        for (int i = 0; i < SliceCounts.Length; i++)
+        {
+            _cylinders[i] = SliceCounts[i] == Slices ? _shapes[(int)PrimitiveShape.Cylinder] : CylinderMesh.Cylinder(SliceCounts[i]);
+            _openCylinders[i] = _cylinders[i].WithoutFacesFacing(down);
+            _cones[i] = SliceCounts[i] == Slices ? _shapes[(int)PrimitiveShape.Cone] : CylinderMesh.Cone(SliceCounts[i]);
+        }
     }
 
     /// <summary>A flat disc of diameter 1 facing up (blob shadows).</summary>
@@ -42,9 +64,37 @@ public sealed class PrimitiveMeshes
     /// </summary>
     public MeshTemplate Get(PrimitiveShape shape, in Matrix4x4 unitToWorld, out Matrix4x4 fit)
     {
-        if (shape == PrimitiveShape.Capsule) return CapsuleFor(unitToWorld, out fit);
         fit = Matrix4x4.Identity;
-        return _shapes[(int)shape];
+        switch (shape)
+        {
+            case PrimitiveShape.Capsule: return CapsuleFor(unitToWorld, out fit);
+            case PrimitiveShape.Box: return StandsOnFloor(unitToWorld) ? _openBox : _shapes[(int)shape];
+            case PrimitiveShape.Cylinder:
+                int slices = SliceStep(unitToWorld);
+                return StandsOnFloor(unitToWorld) ? _openCylinders[slices] : _cylinders[slices];
+            case PrimitiveShape.Cone: return _cones[SliceStep(unitToWorld)];
+            default: return _shapes[(int)shape];
+        }
+    }
+
+    /// <summary>Upright (its own Y straight up, X and Z level) with the unit cube's bottom at or under the floor's top.</summary>
+    public static bool StandsOnFloor(in Matrix4x4 m)
+    {
+        const float Level = 1e-4f;
+        if (m.M22 <= 0f || MathF.Abs(m.M21) > Level * m.M22 || MathF.Abs(m.M23) > Level * m.M22) return false;
+        if (MathF.Abs(m.M12) > Level * (MathF.Abs(m.M11) + MathF.Abs(m.M13)) || MathF.Abs(m.M32) > Level * (MathF.Abs(m.M31) + MathF.Abs(m.M33))) return false;
+        return m.M42 - 0.5f * m.M22 <= FloorTop;
+    }
+
+    /// <summary>Which slice count a cylinder or cone gets: by the wider of its two cross-section sizes.</summary>
+    private static int SliceStep(in Matrix4x4 m)
+    {
+        float x = MathF.Sqrt(m.M11 * m.M11 + m.M12 * m.M12 + m.M13 * m.M13);
+        float z = MathF.Sqrt(m.M31 * m.M31 + m.M32 * m.M32 + m.M33 * m.M33);
+        float diameter = MathF.Max(x, z);
+        for (int i = 0; i < SliceDiameters.Length; i++)
+            if (diameter <= SliceDiameters[i]) return i;
+        return SliceCounts.Length - 1;
     }
 
     private MeshTemplate CapsuleFor(in Matrix4x4 m, out Matrix4x4 fit)

@@ -79,6 +79,10 @@ public sealed unsafe class SceneRenderer : IDisposable
     public int LastStillCount { get; private set; }
     public int LastCellCount { get; private set; }
 
+    /// <summary>Triangles and vertices sent in the last frame's mesh draws (opaque, shadows, translucent; not the effects' quads).</summary>
+    public int LastTriangleCount { get; private set; }
+    public int LastVertexCount { get; private set; }
+
     /// <summary>The CPU time of the last frame's gathering (renderers, cells, lights, batches), in milliseconds.</summary>
     public float LastGatherMilliseconds { get; private set; }
 
@@ -95,7 +99,7 @@ public sealed unsafe class SceneRenderer : IDisposable
         if (camera == null)
         {
             Raylib.ClearBackground(ColorConvert.ToRaylib(world.Look.fogColor));
-            LastMeshCount = LastDrawCalls = LastStillCount = LastCellCount = LastCulledCount = 0;
+            LastMeshCount = LastDrawCalls = LastStillCount = LastCellCount = LastCulledCount = LastTriangleCount = LastVertexCount = 0;
             return;
         }
         Raylib.ClearBackground(ColorConvert.ToRaylib(Graded(world.Look.sky.a > 0f ? world.Look.sky : camera.background, world.Look)));
@@ -171,10 +175,13 @@ public sealed unsafe class SceneRenderer : IDisposable
         LastCulledCount = _still.CulledMembers;
         LastStillCount = 0;
         LastCellCount = _still.VisibleCount;
+        int triangles = 0, vertices = 0;
         for (int i = 0; i < _still.VisibleCount; i++)
         {
             var cell = _still.Visible(i);
             LastStillCount += cell.Members.Count;
+            triangles += cell.TriangleCount;
+            vertices += cell.VertexCount;
             var casters = cell.Casters;
             for (int c = 0; c < casters.Count; c++)
             {
@@ -199,6 +206,8 @@ public sealed unsafe class SceneRenderer : IDisposable
         _moving.Upload();
         _shadows.Batch.Upload();
         _translucent.Upload();
+        LastTriangleCount = triangles + _moving.TriangleCount + _shadows.Batch.TriangleCount + _translucent.TriangleCount;
+        LastVertexCount = vertices + _moving.VertexCount + _shadows.Batch.VertexCount + _translucent.VertexCount;
     }
 
     private void GatherLights(World world, Vector3 eyePosition)

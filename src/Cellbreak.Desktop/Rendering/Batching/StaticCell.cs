@@ -27,6 +27,7 @@ public sealed class StaticCell : IDisposable
     public bool Dirty { get; set; }
 
     public int VertexCount { get; private set; }
+    public int TriangleCount { get; private set; }
 
     /// <summary>Merges the members again into fresh static meshes, through a staging builder.</summary>
     public void Rebuild(TrackedRenderer[] tracked, PrimitiveMeshes meshes, MeshBuilder staging)
@@ -62,6 +63,7 @@ public sealed class StaticCell : IDisposable
         if (staging.IndexCount == 0) return;
         var mesh = new StaticMesh(staging);
         VertexCount += mesh.VertexCount;
+        TriangleCount += staging.IndexCount / 3;
         _meshes.Add(mesh);
         staging.Clear();
     }
@@ -71,6 +73,7 @@ public sealed class StaticCell : IDisposable
         for (int i = 0; i < _meshes.Count; i++) _meshes[i].Dispose();
         _meshes.Clear();
         VertexCount = 0;
+        TriangleCount = 0;
     }
 
     public void Dispose() => ReleaseMeshes();

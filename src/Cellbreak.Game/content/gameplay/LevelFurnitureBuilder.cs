@@ -14,6 +14,9 @@ namespace Cellbreak.Content.Gameplay;
 /// </summary>
 public static class LevelFurnitureBuilder
 {
+    /// <summary>How far the shade patch lies above the floor, clear of its depth.</summary>
+    private const float ShadeHeight = 0.007f;
+
     public static void Build(SceneObject root, LevelLayout layout)
     {
         bool night = layout.Mood == LevelMood.Night;
@@ -39,14 +42,14 @@ public static class LevelFurnitureBuilder
         }
     }
 
-    /// <summary>A darker patch of the floor just under a prop and a little beyond it.</summary>
+    /// <summary>A darker patch of the floor just under a prop and a little beyond it: one flat quad, all that shows of it.</summary>
     private static void ShadeUnder(SceneObject o, LevelLayout layout, PropPlacement prop)
     {
         var floor = LevelSurfaces.FloorAt(layout, prop.Center.X, prop.Center.Z);
         if (floor == null) return;
         var c = LevelSurfaces.ColorOf(floor.Surface);
-        var patch = Mesh(o, "Shade", PrimitiveShape.Box, new Vector3(0f, -prop.Size.Y * 0.5f + 0.006f, 0f),
-            new Vector3(prop.Size.X + 0.16f, 0.002f, prop.Size.Z + 0.16f), new Color(c.r * 0.55f, c.g * 0.55f, c.b * 0.55f));
+        var patch = Mesh(o, "Shade", PrimitiveShape.Plane, new Vector3(0f, -prop.Size.Y * 0.5f + ShadeHeight, 0f),
+            new Vector3(prop.Size.X + 0.16f, 1f, prop.Size.Z + 0.16f), new Color(c.r * 0.55f, c.g * 0.55f, c.b * 0.55f));
         patch.GetComponent<MeshRenderer>()!.surface = LevelSurfaces.Of(floor.Surface);
     }
 }
