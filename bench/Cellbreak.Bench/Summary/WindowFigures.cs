@@ -150,7 +150,7 @@ public static class WindowFigures
 
     /// <summary>What the last frame drew: draw calls, meshes, triangles and vertices.</summary>
     private static string Drawn(SceneRenderer scene) =>
-        $"{scene.LastDrawCalls} draw calls, {scene.LastMeshCount} meshes, {scene.LastTriangleCount} triangles, {scene.LastVertexCount} vertices";
+        $"{scene.LastDrawCalls} draw calls ({scene.LastCellCount} still cells), {scene.LastMeshCount} meshes, {scene.LastTriangleCount} triangles, {scene.LastVertexCount} vertices";
 
     private static Goal[] Allocation(TextWriter output, GameLog log, FrameDrawer drawer)
     {

@@ -29,11 +29,22 @@ public sealed class PrimitiveMeshes
     private static readonly float[] SliceDiameters = { 0.1f, 0.3f };
     private static readonly int[] SliceCounts = { 6, 10, Slices };
 
+    // Round shapes far off, by their width on screen in pixels: under 12 (8 slices, 2 rings a cap), under 28
+    // (10 slices, 3 rings), else the full 14 × 3. Each step keeps the silhouette within about half a pixel
+    // to 0.7 of a pixel of the full mesh's, so nobody sees the step.
+    private static readonly float[] RoundWidths = { 12f, 28f };
+    private static readonly int[] RoundSlices = { 8, 10, Slices };
+    private static readonly int[] RoundRings = { 2, CapRings, CapRings };
+
+    /// <summary>The detail for meshes whose size on screen is not known (still cells, seen from anywhere): full.</summary>
+    public const float AnyDistance = float.PositiveInfinity;
+
     private readonly MeshTemplate[] _shapes = new MeshTemplate[6];
     private readonly MeshTemplate _openBox;
     private readonly MeshTemplate[] _cylinders = new MeshTemplate[SliceCounts.Length];
     private readonly MeshTemplate[] _openCylinders = new MeshTemplate[SliceCounts.Length];
     private readonly MeshTemplate[] _cones = new MeshTemplate[SliceCounts.Length];
+    private readonly MeshTemplate[] _spheres = new MeshTemplate[RoundSlices.Length];
     private readonly Dictionary<int, MeshTemplate> _capsules = new();
 
     public PrimitiveMeshes()
@@ -41,7 +52,12 @@ public sealed class PrimitiveMeshes
         _shapes[(int)PrimitiveShape.Box] = Generated(Raylib.GenMeshCube(1f, 1f, 1f));
         _shapes[(int)PrimitiveShape.Sphere] = CapsuleMesh.Build(1f, Slices, CapRings); // a capsule without a middle
         _shapes[(int)PrimitiveShape.Cylinder] = CylinderMesh.Cylinder(Slices);
-        _shapes[(int)PrimitiveShape.Capsule] = Capsule(RatioSteps);
+        _shapes[(int)PrimitiveShape.Capsule] = Capsule(RatioSteps, RoundSlices.Length - 1);
+        for (int i = 0; i < RoundSlices.Length; i++)
+        {
+            _spheres[i] = i == RoundSlices.Length - 1 ? _shapes[(int)PrimitiveShape.Sphere] : CapsuleMesh.Build(1f, RoundSlices[i], RoundRings[i]);
+            Capsule(RatioSteps, i);
+        }
         _shapes[(int)PrimitiveShape.Plane] = Generated(Raylib.GenMeshPlane(1f, 1f, 1, 1));
         _shapes[(int)PrimitiveShape.Cone] = CylinderMesh.Cone(Slices);
         Disc = Generated(Raylib.GenMeshPoly(14, 0.5f));
@@ -60,14 +76,17 @@ public sealed class PrimitiveMeshes
 
     /// <summary>
     /// The mesh of a shape and the matrix that fits it to the unit cube, given the game matrix that maps
-    /// the unit cube into the world (its row lengths are the drawn sizes).
+    /// the unit cube into the world (its row lengths are the drawn sizes). <paramref name="pixelsPerUnit"/> is how
+    /// many pixels one world unit spans on screen where the mesh stands (<see cref="AnyDistance"/> when unknown):
+    /// spheres and capsules small on screen take coarser meshes.
     /// </summary>
-    public MeshTemplate Get(PrimitiveShape shape, in Matrix4x4 unitToWorld, out Matrix4x4 fit)
+    public MeshTemplate Get(PrimitiveShape shape, in Matrix4x4 unitToWorld, out Matrix4x4 fit, float pixelsPerUnit = AnyDistance)
     {
         fit = Matrix4x4.Identity;
         switch (shape)
         {
-            case PrimitiveShape.Capsule: return CapsuleFor(unitToWorld, out fit);
+            case PrimitiveShape.Capsule: return CapsuleFor(unitToWorld, RoundStep(unitToWorld, pixelsPerUnit), out fit);
+            case PrimitiveShape.Sphere: return _spheres[RoundStep(unitToWorld, pixelsPerUnit)];
             case PrimitiveShape.Box: return StandsOnFloor(unitToWorld) ? _openBox : _shapes[(int)shape];
             case PrimitiveShape.Cylinder:
                 int slices = SliceStep(unitToWorld);
@@ -97,20 +116,33 @@ public sealed class PrimitiveMeshes
         return SliceCounts.Length - 1;
     }
 
-    private MeshTemplate CapsuleFor(in Matrix4x4 m, out Matrix4x4 fit)
+    /// <summary>Which detail a sphere or capsule gets: by its width (the wider of X and Z) in pixels.</summary>
+    private static int RoundStep(in Matrix4x4 m, float pixelsPerUnit)
+    {
+        if (float.IsPositiveInfinity(pixelsPerUnit)) return RoundSlices.Length - 1;
+        float x = MathF.Sqrt(m.M11 * m.M11 + m.M12 * m.M12 + m.M13 * m.M13);
+        float z = MathF.Sqrt(m.M31 * m.M31 + m.M32 * m.M32 + m.M33 * m.M33);
+        float pixels = MathF.Max(x, z) * pixelsPerUnit;
+        for (int i = 0; i < RoundWidths.Length; i++)
+            if (pixels < RoundWidths[i]) return i;
+        return RoundSlices.Length - 1;
+    }
+
+    private MeshTemplate CapsuleFor(in Matrix4x4 m, int detail, out Matrix4x4 fit)
     {
         float width = MathF.Sqrt(m.M11 * m.M11 + m.M12 * m.M12 + m.M13 * m.M13);
         float height = MathF.Sqrt(m.M21 * m.M21 + m.M22 * m.M22 + m.M23 * m.M23);
         float ratio = width > 1e-6f ? Math.Clamp(height / width, 1f, MaxCapsuleRatio) : 1f;
         int key = (int)MathF.Round(ratio * RatioSteps);
         fit = Matrix4x4.CreateScale(1f, (float)RatioSteps / key, 1f);
-        return Capsule(key);
+        return Capsule(key, detail);
     }
 
-    private MeshTemplate Capsule(int key)
+    private MeshTemplate Capsule(int ratioKey, int detail)
     {
+        int key = ratioKey * RoundSlices.Length + detail;
         if (_capsules.TryGetValue(key, out var mesh)) return mesh;
-        mesh = CapsuleMesh.Build((float)key / RatioSteps, Slices, CapRings);
+        mesh = CapsuleMesh.Build((float)ratioKey / RatioSteps, RoundSlices[detail], RoundRings[detail]);
         _capsules.Add(key, mesh);
         return mesh;
     }

@@ -43,6 +43,7 @@ public sealed unsafe class SceneRenderer : IDisposable
     private int[] _order = new int[32];
     private int _sortedCount;
     private ViewFrustum _frustum;
+    private float _pixelsPerUnitAtOne; // screen pixels one world unit spans one unit before the camera
 
     /// <param name="log">Where drawing problems are reported (unknown effect sprites).</param>
     public SceneRenderer(GameLog? log = null)
@@ -115,6 +116,7 @@ public sealed unsafe class SceneRenderer : IDisposable
             Projection = CameraProjection.Perspective,
         };
         _frustum = new ViewFrustum(camera, screenHeight > 0 ? (float)screenWidth / screenHeight : 16f / 9f);
+        _pixelsPerUnitAtOne = MathF.Max(screenHeight, 1) * 0.5f / MathF.Tan(Math.Clamp(camera.fieldOfView, 1f, 179f) * 0.5f * MathF.PI / 180f);
         long gatherStart = Stopwatch.GetTimestamp();
         Gather(world, eyePosition);
         LastGatherMilliseconds = (float)((Stopwatch.GetTimestamp() - gatherStart) * 1000.0 / Stopwatch.Frequency);
@@ -231,7 +233,9 @@ public sealed unsafe class SceneRenderer : IDisposable
             LastCulledCount++;
             return;
         }
-        var mesh = _meshes.Get(t.Shape, unitToWorld, out var fit);
+        // Moving meshes are placed anew each frame, so round ones far off can take a coarser mesh.
+        float distance = MathF.Max(Vector3.Distance(unitToWorld.Translation, eyePosition), 0.1f);
+        var mesh = _meshes.Get(t.Shape, unitToWorld, out var fit, _pixelsPerUnitAtOne / distance);
         Matrix4x4 world = fit * unitToWorld;
         if (!t.Opaque)
         {
