@@ -15,8 +15,8 @@ namespace Cellbreak.Bench.Render;
 /// The render benchmark (the bench project's "render"): opens a 1280×720 window without vsync and draws,
 /// through the same <see cref="FrameDrawer"/> as the game, the synthetic level (<see cref="SyntheticLevel"/>),
 /// the "Showcase" (every primitive, light and widget; no game code runs there, so its bytes per frame are
-/// the desktop's and the platform's alone) and the heaviest real level ("Gameplay", level 15, with its
-/// HUD, the tutorial already seen). For each, after a warm-up: frames uncapped (median,
+/// the desktop's and the platform's alone), the first level and the heaviest real level ("Gameplay", levels
+/// 1 and 15, with their HUD, the tutorial already seen). For each, after a warm-up: frames uncapped (median,
 /// 99th percentile, their ratio), frames held to 60 fps by the game's <see cref="FramePacer"/> (the share
 /// within 2 ms of 16.7 ms), what the last frame drew, the bytes allocated per frame, and where the time goes
 /// stage by stage. Then it starts the game a few times as a player would and times launch → first frame
@@ -36,6 +36,7 @@ public static class RenderBench
 
     private const int WarmUpFrames = 180;
     private const int ProbedFrames = 120;
+    private const int FirstLevel = 1;
     private const int HeaviestLevel = 15;
     private const int LaunchRuns = 3;
     private const string LaunchScene = "Showcase";
@@ -64,9 +65,12 @@ public static class RenderBench
             renderer = SoftwareRendering.RendererName();
             rows.Add(Measure("synthetic", SyntheticLevel.Create(log), drawer, frames));
             rows.Add(Measure(LaunchScene, GameScene(log, LaunchScene, null), drawer, frames));
-            var gameplay = HeaviestGameplay(log);
-            if (gameplay != null) rows.Add(Measure("Gameplay " + HeaviestLevel, gameplay, drawer, frames));
-            else notes.Add("Gameplay level " + HeaviestLevel + " did not build: not measured.");
+            foreach (int level in new[] { FirstLevel, HeaviestLevel })
+            {
+                var gameplay = Gameplay(log, level);
+                if (gameplay != null) rows.Add(Measure("Gameplay " + level, gameplay, drawer, frames));
+                else notes.Add("Gameplay level " + level + " did not build: not measured.");
+            }
         }
         finally
         {
@@ -78,12 +82,12 @@ public static class RenderBench
         PrintLaunch(output);
     }
 
-    /// <summary>The gameplay scene of the heaviest level, as the game starts it (tutorial already seen), or null.</summary>
-    private static World? HeaviestGameplay(GameLog log)
+    /// <summary>The gameplay scene of a level, as the game starts it (tutorial already seen), or null.</summary>
+    private static World? Gameplay(GameLog log, int level)
     {
         var world = GameScene(log, "Gameplay", store =>
         {
-            store.SetInt(PrefKeys.Level, HeaviestLevel);
+            store.SetInt(PrefKeys.Level, level);
             store.SetInt(PrefKeys.TutorialShown, 1);
             store.SetInt(PrefKeys.TA, 1);
         });

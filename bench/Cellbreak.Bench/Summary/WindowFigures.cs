@@ -72,18 +72,26 @@ public static class WindowFigures
         var yardMedian = new Repeats("yard median", "ms");
         var syntheticMedian = new Repeats("synthetic median", "ms");
         var tail = new Repeats("render-p99 yard p99 / median", "x");
+        // The process's CPU time per frame (every rasteriser thread's): the work a frame takes, much less
+        // swayed than its wall time by what else the machine runs.
+        var syntheticCpu = new Repeats("synthetic CPU per frame", "ms");
+        var yardCpu = new Repeats("yard CPU per frame", "ms");
         var times = new float[BlockFrames];
         var scene = drawer.Scene;
         string syntheticDrawn = "";
         for (int r = 0; r < repeats; r++)
         {
             Frames(synthetic, drawer, clock, SettleFrames, null, fixedStep: false);
+            var cpu = Environment.CpuUsage.TotalTime;
             Frames(synthetic, drawer, clock, BlockFrames, times, fixedStep: false);
+            syntheticCpu.Add((Environment.CpuUsage.TotalTime - cpu).TotalMilliseconds / BlockFrames);
             if (r == 0) syntheticDrawn = Drawn(scene);
             var s = FrameStatistics.Sorted(times);
             float synth = FrameStatistics.Percentile(s, 0.5);
             Frames(yard, drawer, clock, SettleFrames, null, fixedStep: false);
+            cpu = Environment.CpuUsage.TotalTime;
             Frames(yard, drawer, clock, BlockFrames, times, fixedStep: false);
+            yardCpu.Add((Environment.CpuUsage.TotalTime - cpu).TotalMilliseconds / BlockFrames);
             var y = FrameStatistics.Sorted(times);
             float median = FrameStatistics.Percentile(y, 0.5);
             syntheticMedian.Add(synth);
@@ -94,7 +102,7 @@ public static class WindowFigures
         int chasing = 0;
         foreach (var g in guards) if (g.Enemy_CurrentState != Cellbreak.Opponents.EnemyCommonBehaviour.Enemy_Behavior.Idle) chasing++;
         output.WriteLine($"Render: level 15's yard, {guards.Count} guards alerted ({chasing} not idle at the end), {Drawn(scene)}; blocks of {BlockFrames} frames alternating with the synthetic level ({syntheticDrawn})");
-        foreach (var figure in new[] { syntheticMedian, yardMedian, ratio, tail }) output.WriteLine(figure.Line());
+        foreach (var figure in new[] { syntheticMedian, yardMedian, ratio, tail, syntheticCpu, yardCpu }) output.WriteLine(figure.Line());
         output.WriteLine("  where the time goes (mean ms per frame, the GL finished after each stage, " + ProbedFrames + " frames; proportions, not the frame time):");
         output.WriteLine(StageHeader());
         output.WriteLine(StageLine("synthetic", Probed(synthetic, drawer, clock)));
