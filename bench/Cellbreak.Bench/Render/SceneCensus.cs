@@ -8,8 +8,8 @@ namespace Cellbreak.Bench.Render;
 
 /// <summary>
 /// What a scene's meshes are made of, counted once (not per frame) from the world's renderers and the
-/// renderer's own primitive meshes: per kind of object (the object under the level's root, its number
-/// dropped: "Bunk", "Wall", "Guard"), how many meshes, triangles and vertices it holds, all of them and
+/// renderer's own primitive meshes: per kind of object (the top of its hierarchy and the object under it,
+/// numbers dropped: "Level / Bunk", "Guard / Hips"), how many meshes, triangles and vertices it holds, all of them and
 /// those whose bounds reach into the main camera's view. Tells where a view's geometry comes from.
 /// </summary>
 public static class SceneCensus
@@ -53,22 +53,27 @@ public static class SceneCensus
             }
         }
         output.WriteLine("  " + title + ": meshes, triangles and vertices by kind of object (all / in the view), the " + Rows + " most triangles in view:");
-        output.WriteLine("    kind                      meshes (view)      triangles (view)     vertices (view)");
+        output.WriteLine("    kind                                  meshes (view)      triangles (view)     vertices (view)");
         var ordered = new List<KeyValuePair<string, Tally>>(kinds);
         ordered.Sort((a, b) => b.Value.SeenTriangles.CompareTo(a.Value.SeenTriangles));
         for (int i = 0; i < ordered.Count && i < Rows; i++) output.WriteLine(Line(ordered[i].Key, ordered[i].Value));
         output.WriteLine(Line("all", total));
     }
 
-    private static string Line(string kind, Tally t) => string.Format(Invariant, "    {0,-24} {1,7} ({2,6}) {3,10} ({4,8}) {5,10} ({6,8})",
-        kind.Length > 24 ? kind[..24] : kind, t.Meshes, t.SeenMeshes, t.Triangles, t.SeenTriangles, t.Vertices, t.SeenVertices);
+    private static string Line(string kind, Tally t) => string.Format(Invariant, "    {0,-36} {1,7} ({2,6}) {3,10} ({4,8}) {5,10} ({6,8})",
+        kind.Length > 36 ? kind[..36] : kind, t.Meshes, t.SeenMeshes, t.Triangles, t.SeenTriangles, t.Vertices, t.SeenVertices);
 
-    /// <summary>The object just under the top of the hierarchy (or the object itself at the top), its trailing number and "(Clone)" dropped.</summary>
+    /// <summary>"top / next" of the object's line from the top of the hierarchy (a level's root and the prop or wall under it, a guard and its body), numbers and "(Clone)" dropped.</summary>
     private static string KindOf(SceneObject o)
     {
-        var top = o;
-        while (top.Parent != null && top.Parent.Parent != null) top = top.Parent;
-        string name = top.Name.Replace("(Clone)", "").TrimEnd();
+        var next = o;
+        while (next.Parent != null && next.Parent.Parent != null) next = next.Parent;
+        return next.Parent == null ? Bare(next.Name) : Bare(next.Parent.Name) + " / " + Bare(next.Name);
+    }
+
+    private static string Bare(string name)
+    {
+        name = name.Replace("(Clone)", "").TrimEnd();
         int end = name.Length;
         while (end > 0 && (char.IsDigit(name[end - 1]) || name[end - 1] == ' ')) end--;
         return end > 0 ? name[..end] : name;

@@ -15,7 +15,7 @@ namespace Cellbreak.Desktop.Rendering;
 /// one per cell of a ground grid, built once and culled cell by cell; moving ones are merged into one batch
 /// each frame. A frame draws, in order:
 /// 1 the opaque meshes under the lit shader: the moving batch (the characters near the camera hide much),
-///   then the seen cells, small ones nearest first and wide ones (floors, the ground) last, so the depth
+///   then the seen cells, small ones nearest first (in each, the floor's tiles last) and wide ones last, so the depth
 ///   test spares as many hidden pixels as it can; each draw is lit only by the lights that reach it;
 /// 2 blob shadows (<see cref="BlobShadows"/>) under the unlit shader; 3 the effects; 4 translucent
 ///   shapes (view zones) back to front with no depth write.

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Raylib_cs;
 
 namespace Cellbreak.Desktop.Rendering.Batching;
@@ -15,8 +16,11 @@ public sealed class StaticCell : IDisposable
 
     public CellKey Key { get; }
 
-    /// <summary>The registry slots of the members.</summary>
+    /// <summary>The registry slots of the members (a slab cut in tiles is a member of each cell a tile lies in).</summary>
     public List<int> Members { get; } = new();
+
+    /// <summary>What of each member (same order as <see cref="Members"/>) this cell draws.</summary>
+    public List<MemberPiece> Pieces { get; } = new();
 
     /// <summary>The members that cast blob shadows.</summary>
     public List<int> Casters { get; } = new();
@@ -36,19 +40,54 @@ public sealed class StaticCell : IDisposable
         Casters.Clear();
         var bounds = WorldBounds.Empty;
         staging.Clear();
+        // Whole members first, then the floor's tiles: what stands on the floor is drawn before it, so the
+        // depth test spares the floor's pixels hidden under it.
         for (int i = 0; i < Members.Count; i++)
-        {
-            int slot = Members[i];
-            ref readonly var t = ref tracked[slot];
-            var template = meshes.Get(t.Shape, t.UnitToWorld, out var fit);
-            if (!staging.Fits(template)) Flush(staging);
-            staging.Append(template, fit * t.UnitToWorld, t.Color, t.Unlit, t.Look);
-            bounds.Encapsulate(WorldBounds.OfUnitCube(t.UnitToWorld));
-            if (t.Shadowed) Casters.Add(slot);
-        }
+            if (Pieces[i].Whole) Append(i, tracked, meshes, staging, ref bounds);
+        for (int i = 0; i < Members.Count; i++)
+            if (!Pieces[i].Whole) Append(i, tracked, meshes, staging, ref bounds);
         Flush(staging);
         Bounds = bounds;
         Dirty = false;
+    }
+
+    private void Append(int member, TrackedRenderer[] tracked, PrimitiveMeshes meshes, MeshBuilder staging, ref WorldBounds bounds)
+    {
+        int slot = Members[member];
+        ref readonly var t = ref tracked[slot];
+        var piece = Pieces[member];
+        Matrix4x4 placed = piece.Place(t.UnitToWorld);
+        var template = meshes.Get(t.Shape, placed, out var fit);
+        if (!staging.Fits(template)) Flush(staging);
+        staging.Append(template, fit * placed, t.Color, t.Unlit, t.Look);
+        bounds.Encapsulate(WorldBounds.OfUnitCube(placed));
+        if (t.Shadowed && piece.First) Casters.Add(slot);
+    }
+
+    public void Add(int slot, MemberPiece piece)
+    {
+        Members.Add(slot);
+        Pieces.Add(piece);
+        Dirty = true;
+    }
+
+    /// <summary>Takes every piece of a member out; returns how many there were.</summary>
+    public int Remove(int slot)
+    {
+        int removed = 0;
+        for (int at = Members.Count - 1; at >= 0; at--)
+        {
+            if (Members[at] != slot) continue;
+            // Order within a cell does not matter: move the last member into the gap.
+            int last = Members.Count - 1;
+            Members[at] = Members[last];
+            Pieces[at] = Pieces[last];
+            Members.RemoveAt(last);
+            Pieces.RemoveAt(last);
+            removed++;
+        }
+        Dirty = true;
+        return removed;
     }
 
     /// <summary>Draws the merged members; returns the draw calls made.</summary>

@@ -6,13 +6,15 @@ namespace Cellbreak.Desktop.Rendering.Batching;
 /// Every still opaque mesh of the scene, batched by cell (<see cref="CellKey"/>): members join and leave
 /// cells as they settle or move, the cells they touched are rebuilt once before the frame is drawn, and
 /// each frame the cells the camera can see are listed small ones first, nearest first, so the depth test
-/// throws away as much as it can: the wide cells (floors, the ground, long walls) lie behind most of what
-/// stands on them and come last.
+/// throws away as much as it can: the wide cells (long walls and whatever else spans them) lie behind most
+/// of what stands on them and come last. Floors and the ground are cut in tiles that join the small cells
+/// (see <see cref="SlabTiles"/>), so each stretch of floor pays only for the lights that reach it.
 /// </summary>
 public sealed class StaticGeometry : IDisposable
 {
     private readonly Dictionary<CellKey, int> _cellOf = new();
     private readonly List<StaticCell> _cells = new();
+    private readonly Dictionary<int, List<int>> _slabCells = new(); // slot of a slab cut in tiles → the cells holding them
     private MeshBuilder? _staging; // made at the first rebuild: sorting renderers into cells needs no GL
     private int[] _visible = new int[64];
     private float[] _visibleDistance = new float[64];
@@ -30,42 +32,62 @@ public sealed class StaticGeometry : IDisposable
 
     public StaticCell Visible(int index) => _cells[_visible[index]];
 
+    /// <summary>Every cell made so far (some may be empty).</summary>
+    public int CellCount => _cells.Count;
+
     /// <summary>The cell a renderer was put in (its <see cref="TrackedRenderer.Cell"/>).</summary>
     public StaticCell CellAt(int index) => _cells[index];
 
-    /// <summary>Puts a settled renderer into the cell its bounds belong to.</summary>
+    /// <summary>
+    /// Puts a settled renderer into the cell its bounds belong to; a wide flat slab (floors, the ground) is
+    /// cut in tiles about a finest cell wide, each in the cell it lies in.
+    /// </summary>
     public void Add(ref TrackedRenderer tracked, int slot)
     {
-        var key = CellKey.For(WorldBounds.OfUnitCube(tracked.UnitToWorld));
+        if (!SlabTiles.Cut(tracked, out int nx, out int nz))
+        {
+            tracked.Cell = Into(CellKey.For(WorldBounds.OfUnitCube(tracked.UnitToWorld)), slot, MemberPiece.All);
+            MemberCount++;
+            return;
+        }
+        var cells = new List<int>(nx * nz); // once per slab as it settles, not per frame
+        for (int ix = 0; ix < nx; ix++)
+        {
+            for (int iz = 0; iz < nz; iz++)
+            {
+                var piece = MemberPiece.Tile(ix, iz, nx, nz);
+                int cell = Into(CellKey.For(WorldBounds.OfUnitCube(piece.Place(tracked.UnitToWorld))), slot, piece);
+                if (!cells.Contains(cell)) cells.Add(cell);
+            }
+        }
+        _slabCells[slot] = cells;
+        tracked.Cell = cells[0];
+        MemberCount++;
+    }
+
+    /// <summary>Takes a renderer out of its cell or cells (it moved, changed, hid or went away).</summary>
+    public void Remove(ref TrackedRenderer tracked, int slot)
+    {
+        if (tracked.Cell < 0) return;
+        if (_slabCells.Remove(slot, out var cells))
+        {
+            for (int i = 0; i < cells.Count; i++) _cells[cells[i]].Remove(slot);
+        }
+        else _cells[tracked.Cell].Remove(slot);
+        MemberCount--;
+        tracked.Cell = -1;
+    }
+
+    private int Into(CellKey key, int slot, MemberPiece piece)
+    {
         if (!_cellOf.TryGetValue(key, out int index))
         {
             index = _cells.Count;
             _cells.Add(new StaticCell(key));
             _cellOf.Add(key, index);
         }
-        var cell = _cells[index];
-        cell.Members.Add(slot);
-        cell.Dirty = true;
-        tracked.Cell = index;
-        MemberCount++;
-    }
-
-    /// <summary>Takes a renderer out of its cell (it moved, changed, hid or went away).</summary>
-    public void Remove(ref TrackedRenderer tracked, int slot)
-    {
-        if (tracked.Cell < 0) return;
-        var cell = _cells[tracked.Cell];
-        int at = cell.Members.IndexOf(slot);
-        if (at >= 0)
-        {
-            // Order within a cell does not matter: move the last member into the gap.
-            int last = cell.Members.Count - 1;
-            cell.Members[at] = cell.Members[last];
-            cell.Members.RemoveAt(last);
-            MemberCount--;
-        }
-        cell.Dirty = true;
-        tracked.Cell = -1;
+        _cells[index].Add(slot, piece);
+        return index;
     }
 
     public void RebuildDirty(TrackedRenderer[] tracked, PrimitiveMeshes meshes)
@@ -122,6 +144,7 @@ public sealed class StaticGeometry : IDisposable
         for (int i = 0; i < _cells.Count; i++) _cells[i].Dispose();
         _cells.Clear();
         _cellOf.Clear();
+        _slabCells.Clear();
         VisibleCount = 0;
         MemberCount = 0;
     }

@@ -145,4 +145,42 @@ public class RendererTrackerTests
         Assert.Equal(tracked[a.RenderSlot].Cell, tracked[b.RenderSlot].Cell);
         Assert.NotEqual(tracked[a.RenderSlot].Cell, tracked[far.RenderSlot].Cell);
     }
+
+    [Fact]
+    public void A_wide_floor_is_cut_in_tiles_over_the_cells_it_spans_and_leaves_them_all_when_it_changes()
+    {
+        // 20 × 12: three tiles across by two along, each about a finest cell wide.
+        var floor = Mesh("Floor", new Vector3(10f, -0.05f, 6f));
+        floor.size = new Vector3(20f, 0.1f, 12f);
+        var wall = Mesh("Wall", new Vector3(10f, 1.5f, 0f));
+        wall.size = new Vector3(20f, 3f, 0.2f); // tall: stays whole
+        Update(RendererTracker.FramesToSettle + 1);
+
+        var cells = new List<StaticCell>();
+        var area = 0f;
+        for (int i = 0; i < _still.CellCount; i++)
+        {
+            var cell = _still.CellAt(i);
+            for (int m = 0; m < cell.Members.Count; m++)
+            {
+                if (cell.Members[m] != floor.RenderSlot) continue;
+                var piece = cell.Pieces[m];
+                Assert.False(piece.Whole);
+                var placed = piece.Place(_tracker.Tracked[floor.RenderSlot].UnitToWorld);
+                area += placed.M11 * placed.M33;
+                Assert.Equal(0, cell.Key.Level);
+                if (!cells.Contains(cell)) cells.Add(cell);
+            }
+        }
+        Assert.Equal(20f * 12f, area, 0.01f); // the tiles cover the floor once, no more, no less
+        Assert.True(cells.Count >= 4);
+        var wallCell = _still.CellAt(_tracker.Tracked[wall.RenderSlot].Cell);
+        Assert.Equal(MemberPiece.All, wallCell.Pieces[wallCell.Members.IndexOf(wall.RenderSlot)]);
+        Assert.Equal(2, _still.MemberCount);
+
+        floor.color = new Color(0.4f, 0.4f, 0.4f);
+        Update();
+        foreach (var cell in cells) Assert.DoesNotContain(floor.RenderSlot, cell.Members);
+        Assert.Equal(1, _still.MemberCount);
+    }
 }
