@@ -3,25 +3,25 @@ using Cellbreak.Platform.Rendering;
 namespace Cellbreak.Desktop.Rendering.Batching;
 
 /// <summary>
-/// Which still meshes are cut in tiles: flat upright boxes (no thicker than <see cref="MaxThickness"/>)
-/// wider than a finest cell, whose look does not change along their floor plane (no shade toward the back),
-/// so the tiles together look exactly like the whole. Tiles are about a finest cell wide, at most
-/// <see cref="MaxPerSide"/> a side (the ground around the prison takes wider ones).
+/// Which still meshes are cut in tiles: upright boxes standing on the floor (floors, the ground, walls)
+/// wider than a finest cell. The tiles together look exactly like the whole: texture coordinates are in
+/// world space, and the baked shade runs along the box's own Y (kept whole) and Z (cut only when it has no
+/// shade toward its back). Tiles are about a finest cell wide, at most <see cref="MaxPerSide"/> a side (the
+/// ground around the prison takes wider ones).
 /// </summary>
 public static class SlabTiles
 {
-    public const float MaxThickness = 0.5f;
     public const int MaxPerSide = 8;
 
     public static bool Cut(in TrackedRenderer t, out int nx, out int nz)
     {
         nx = nz = 1;
-        if (t.Shape != PrimitiveShape.Box || t.Look.BackShade != 0f) return false;
+        if (t.Shape != PrimitiveShape.Box) return false;
         var m = t.UnitToWorld;
-        if (!PrimitiveMeshes.StandsOnFloor(m) || m.M22 > MaxThickness) return false;
+        if (!PrimitiveMeshes.StandsOnFloor(m)) return false;
         float x = MathF.Sqrt(m.M11 * m.M11 + m.M13 * m.M13), z = MathF.Sqrt(m.M31 * m.M31 + m.M33 * m.M33);
         nx = Across(x);
-        nz = Across(z);
+        nz = t.Look.BackShade == 0f ? Across(z) : 1;
         return nx > 1 || nz > 1;
     }
 

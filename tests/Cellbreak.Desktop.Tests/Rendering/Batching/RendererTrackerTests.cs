@@ -152,8 +152,8 @@ public class RendererTrackerTests
         // 20 × 12: three tiles across by two along, each about a finest cell wide.
         var floor = Mesh("Floor", new Vector3(10f, -0.05f, 6f));
         floor.size = new Vector3(20f, 0.1f, 12f);
-        var wall = Mesh("Wall", new Vector3(10f, 1.5f, 0f));
-        wall.size = new Vector3(20f, 3f, 0.2f); // tall: stays whole
+        var shelf = Mesh("Shelf", new Vector3(2f, 1.2f, 2f));
+        shelf.size = new Vector3(20f, 0.05f, 0.4f); // off the floor: stays whole
         Update(RendererTracker.FramesToSettle + 1);
 
         var cells = new List<StaticCell>();
@@ -174,13 +174,28 @@ public class RendererTrackerTests
         }
         Assert.Equal(20f * 12f, area, 0.01f); // the tiles cover the floor once, no more, no less
         Assert.True(cells.Count >= 4);
-        var wallCell = _still.CellAt(_tracker.Tracked[wall.RenderSlot].Cell);
-        Assert.Equal(MemberPiece.All, wallCell.Pieces[wallCell.Members.IndexOf(wall.RenderSlot)]);
+        var shelfCell = _still.CellAt(_tracker.Tracked[shelf.RenderSlot].Cell);
+        Assert.Equal(MemberPiece.All, shelfCell.Pieces[shelfCell.Members.IndexOf(shelf.RenderSlot)]);
         Assert.Equal(2, _still.MemberCount);
 
         floor.color = new Color(0.4f, 0.4f, 0.4f);
         Update();
         foreach (var cell in cells) Assert.DoesNotContain(floor.RenderSlot, cell.Members);
         Assert.Equal(1, _still.MemberCount);
+    }
+
+    [Theory]
+    [InlineData(0f, 3, 2)]   // no shade toward the back: cut both ways
+    [InlineData(0.3f, 3, 1)] // the shade runs along its depth: cut only along its length
+    public void A_long_wall_standing_on_the_floor_is_cut_along_its_length(float backShade, int across, int along)
+    {
+        var tracked = new TrackedRenderer
+        {
+            Shape = PrimitiveShape.Box,
+            UnitToWorld = Matrix4x4.CreateScale(20f, 3f, 12f) * Matrix4x4.CreateTranslation(0f, 1.5f, 0f),
+            Look = new MeshLook(Surface.CinderBlock, 0.3f, backShade),
+        };
+        Assert.True(SlabTiles.Cut(tracked, out int nx, out int nz));
+        Assert.Equal((across, along), (nx, nz));
     }
 }
