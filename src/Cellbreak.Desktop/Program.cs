@@ -10,6 +10,8 @@ public static class Program
         // Meanwhile the command line is read, the window opens and the world is made.
         var levels = LevelCataloguePreload.Start();
         BackgroundAssets.Start();
+        // A plain line is read at once; help, mistakes and the unusual go to the full parser and its messages.
+        if (PlainCommandLine.TryRead(args, out var options)) return Guarded(() => Launcher.Run(options, levels));
         var commandLine = new DesktopCommandLine();
         commandLine.Root.SetAction(result => Guarded(() => Launcher.Run(commandLine.ToOptions(result), levels)));
         var parsed = commandLine.Root.Parse(args);

@@ -77,10 +77,7 @@ public sealed class DesktopCommandLine
         });
         Screenshot.Validators.Add(result =>
         {
-            if (Token(result) is not string file) return;
-            if (string.IsNullOrWhiteSpace(file)) result.AddError("--screenshot needs a file name.");
-            else if (file.IndexOfAny(Path.GetInvalidPathChars()) >= 0) result.AddError("--screenshot: not a usable file name.");
-            else if (!file.EndsWith(".png", StringComparison.OrdinalIgnoreCase)) result.AddError("--screenshot writes a PNG: give a file name ending in .png.");
+            if (Token(result) is string file && ScreenshotProblem(file) is string problem) result.AddError(problem);
         });
         Root = new RootCommand("Cellbreak: a 3D stealth-action prison escape.")
         {
@@ -94,6 +91,15 @@ public sealed class DesktopCommandLine
     }
 
     public RootCommand Root { get; }
+
+    /// <summary>What is wrong with a --screenshot file name, or null when it can be written.</summary>
+    public static string? ScreenshotProblem(string file)
+    {
+        if (string.IsNullOrWhiteSpace(file)) return "--screenshot needs a file name.";
+        if (file.IndexOfAny(Path.GetInvalidPathChars()) >= 0) return "--screenshot: not a usable file name.";
+        if (!file.EndsWith(".png", StringComparison.OrdinalIgnoreCase)) return "--screenshot writes a PNG: give a file name ending in .png.";
+        return null;
+    }
 
     private static string? Token(System.CommandLine.Parsing.OptionResult result) =>
         result.Tokens.Count > 0 ? result.Tokens[0].Value : null;

@@ -82,14 +82,27 @@ public sealed class DesktopHost : IDisposable
         // The session (the store, the world, the first scene) is built on a worker while the window opens
         // and the renderer loads its shaders, fonts and textures: each takes a good part of the start-up and
         // neither needs the other (the game never calls Raylib). The world passes to this thread once both
-        // are done and stays on it. The log is opened first so both sides write to the console and the file.
+        // are done and stays on it. The worker opens the log first (its file and the local time zone take
+        // a while); the renderer takes it once the window is open, so both sides write to the console and the file.
         BackgroundAssets.StartFonts();
-        var desktopLog = GameSession.OpenLog(dataFolder);
         var input = new RaylibInput();
+        var logOpened = new TaskCompletionSource<DesktopLog>(TaskCreationOptions.RunContinuationsAsynchronously);
         // A thread of its own: the pool's are busy with the assets made ahead and would start it late.
         var starting = Task.Factory.StartNew(() =>
         {
             split.Mark("session worker started");
+            DesktopLog desktopLog;
+            try
+            {
+                desktopLog = GameSession.OpenLog(dataFolder);
+            }
+            catch (Exception e)
+            {
+                logOpened.SetException(e);
+                throw;
+            }
+            logOpened.SetResult(desktopLog);
+            split.Mark("log opened");
             var session = GameSession.Start(options, dataFolder, desktopLog, world =>
             {
                 world.InputSource = input;
@@ -111,7 +124,7 @@ public sealed class DesktopHost : IDisposable
         }
         try
         {
-            using var drawer = new FrameDrawer(desktopLog.Log, split);
+            using var drawer = new FrameDrawer(logOpened.Task.GetAwaiter().GetResult().Log, split);
             using var session = starting.GetAwaiter().GetResult();
             split.Mark("waited for the session");
             var audio = RaylibAudioBackend.TryOpen(session.Log);

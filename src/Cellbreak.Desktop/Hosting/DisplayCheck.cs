@@ -24,9 +24,9 @@ public static unsafe class DisplayCheck
                 ? NoDisplayMessage
                 : "Cellbreak: found a Wayland display but no X display (DISPLAY is unset; the window needs XWayland)" + Advice;
         }
-        if (!NativeLibrary.TryLoad("libGL.so.1", out var gl))
+        // Both libraries stay loaded: the window loads them again at once, and loading them is a good part of a start.
+        if (!NativeLibrary.TryLoad("libGL.so.1", out _))
             return "Cellbreak: OpenGL (libGL.so.1) is not installed, so no window can open" + Advice;
-        NativeLibrary.Free(gl);
         return ProbeX11(display);
     }
 
@@ -50,10 +50,6 @@ public static unsafe class DisplayCheck
         catch (EntryPointNotFoundException)
         {
             return null; // an unusual Xlib: let the window try
-        }
-        finally
-        {
-            NativeLibrary.Free(x11);
         }
     }
 
