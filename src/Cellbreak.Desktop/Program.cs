@@ -7,6 +7,7 @@ public static class Program
     public static int Main(string[] args)
     {
         _ = StartupClock.StartedAt;
+        StartupCollections.Hold();
         // Meanwhile the command line is read, the window opens and the world is made.
         var levels = LevelCataloguePreload.Start();
         BackgroundAssets.Start();

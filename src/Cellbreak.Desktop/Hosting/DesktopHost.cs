@@ -211,7 +211,11 @@ public sealed class DesktopHost : IDisposable
         float sinceLaunch = StartupClock.MillisecondsSinceStart();
         bool first = _startup.FirstFrame == null;
         bool settled = _startup.FrameShown(FrameTimings.Milliseconds(frameStart, Stopwatch.GetTimestamp()), sinceLaunch);
-        if (first) _split.Mark("swapped");
+        if (first)
+        {
+            _split.Mark("swapped");
+            StartupCollections.Release();
+        }
         if (first && _options.Development) World.Log.Write(_split.Line());
         if (first) World.Log.Write("First frame shown " + sinceLaunch.ToString("F0", CultureInfo.InvariantCulture) + " ms after launch");
         if (settled) World.Log.Write("Interactive " + _startup.Interactive!.Value.ToString("F0", CultureInfo.InvariantCulture) + " ms after launch (frames steady from then on)");

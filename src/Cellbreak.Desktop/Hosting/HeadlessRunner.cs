@@ -33,6 +33,7 @@ public static class HeadlessRunner
                 long end = Stopwatch.GetTimestamp();
                 timings.Add(FrameTimings.Milliseconds(start, end), FrameTimings.Milliseconds(start, end));
                 frames++;
+                if (frames == 1) StartupCollections.Release();
                 if (frames == 10) timings.StartAllocationCount();
                 if (options.Frames == null)
                 {

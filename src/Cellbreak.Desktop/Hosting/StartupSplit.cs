@@ -60,7 +60,8 @@ public sealed class StartupSplit
             .Append(GC.CollectionCount(0).ToString(CultureInfo.InvariantCulture)).Append(" gen-0, ")
             .Append(GC.CollectionCount(1).ToString(CultureInfo.InvariantCulture)).Append(" gen-1, ")
             .Append(GC.CollectionCount(2).ToString(CultureInfo.InvariantCulture)).Append(" gen-2, ")
-            .Append(GC.GetTotalPauseDuration().TotalMilliseconds.ToString("F0", CultureInfo.InvariantCulture)).Append(" ms paused");
+            .Append(GC.GetTotalPauseDuration().TotalMilliseconds.ToString("F0", CultureInfo.InvariantCulture)).Append(" ms paused, ")
+            .Append((GC.GetTotalAllocatedBytes() / (1024.0 * 1024.0)).ToString("F0", CultureInfo.InvariantCulture)).Append(" MB allocated");
         return text.ToString();
     }
 }
