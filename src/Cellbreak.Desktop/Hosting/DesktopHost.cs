@@ -87,6 +87,7 @@ public sealed class DesktopHost : IDisposable
         BackgroundAssets.StartFonts();
         var input = new RaylibInput();
         var logOpened = new TaskCompletionSource<DesktopLog>(TaskCreationOptions.RunContinuationsAsynchronously);
+        var sessionReady = new TaskCompletionSource<GameSession>(TaskCreationOptions.RunContinuationsAsynchronously);
         // A thread of its own: the pool's are busy with the assets made ahead and would start it late.
         var starting = Task.Factory.StartNew(() =>
         {
@@ -106,26 +107,34 @@ public sealed class DesktopHost : IDisposable
             var session = GameSession.Start(options, dataFolder, desktopLog, world =>
             {
                 world.InputSource = input;
+                StartupWarmUp.RunFrameTypes(); // while the level files are still being read
+                split.Mark("frame's code compiled");
                 levels?.Install(world);
                 split.Mark("level catalogue read");
             }, split);
-            StartupWarmUp.Run(session.World);
+            // The scene's kinds of component are noted before the world passes to the main thread and
+            // compiled after, side by side with the first frames (compiling touches nothing of the world).
+            var componentTypes = StartupWarmUp.ComponentTypes(session.World);
+            sessionReady.SetResult(session);
+            StartupWarmUp.Compile(componentTypes);
             split.Mark("warm-up compiled");
-            return session;
         }, CancellationToken.None, TaskCreationOptions.LongRunning, TaskScheduler.Default);
+        // A start that failed on the worker fails the wait for the session with its exception.
+        _ = starting.ContinueWith(task => sessionReady.TrySetException(task.Exception!.InnerExceptions),
+            CancellationToken.None, TaskContinuationOptions.OnlyOnFaulted | TaskContinuationOptions.ExecuteSynchronously, TaskScheduler.Default);
         var size = options.Window ?? new WindowSize(Width, Height);
         bool opened = GameWindow.Open(size.Width, size.Height);
         split.Mark("window and GL context");
         if (!opened)
         {
             Console.Error.WriteLine(DisplayCheck.WindowFailedMessage);
-            starting.GetAwaiter().GetResult().Dispose();
+            sessionReady.Task.GetAwaiter().GetResult().Dispose();
             return 1;
         }
         try
         {
             using var drawer = new FrameDrawer(logOpened.Task.GetAwaiter().GetResult().Log, split);
-            using var session = starting.GetAwaiter().GetResult();
+            using var session = sessionReady.Task.GetAwaiter().GetResult();
             split.Mark("waited for the session");
             var audio = RaylibAudioBackend.TryOpen(session.Log);
             split.Mark("audio");

@@ -11,7 +11,8 @@ namespace Cellbreak.Desktop.Hosting;
 /// Compiles ahead the code of the first frame — the renderer, the UI drawing, the frame and every kind of
 /// component in the first scene — on the start-up worker, while the main thread waits for the window to
 /// open. Otherwise the first frame pays for compiling it all on the main thread. Only compiles: nothing
-/// runs, so nothing is touched that the main thread will use.
+/// runs, so nothing is touched that the main thread will use. The frame's own types are compiled while
+/// the worker waits for the level files; only the scene's components are left for after its build.
 /// </summary>
 public static class StartupWarmUp
 {
@@ -23,16 +24,36 @@ public static class StartupWarmUp
         typeof(UiRenderer), typeof(FrameDrawer), typeof(FramePacer), typeof(World), typeof(SceneObject),
     };
 
-    public static void Run(World world)
+    /// <summary>The renderer, the UI and the frame: needs no scene.</summary>
+    public static void RunFrameTypes()
     {
         var seen = new HashSet<Type>();
         foreach (var type in FrameTypes) Prepare(type, seen);
+    }
+
+    /// <summary>Every other kind of component in the built scene (the frame's types are <see cref="RunFrameTypes"/>'s).</summary>
+    public static List<Type> ComponentTypes(World world)
+    {
+        var seen = new HashSet<Type>(FrameTypes);
+        var types = new List<Type>();
         var objects = world.Objects;
         for (int i = 0; i < objects.Count; i++)
         {
             var components = objects[i].Components;
-            for (int c = 0; c < components.Count; c++) Prepare(components[c].GetType(), seen);
+            for (int c = 0; c < components.Count; c++)
+            {
+                var type = components[c].GetType();
+                if (seen.Add(type)) types.Add(type);
+            }
         }
+        return types;
+    }
+
+    /// <summary>Compiles the types <see cref="ComponentTypes"/> found; touches no world, so it may run beside the frames.</summary>
+    public static void Compile(List<Type> types)
+    {
+        var seen = new HashSet<Type>();
+        for (int i = 0; i < types.Count; i++) Prepare(types[i], seen);
     }
 
     private static void Prepare(Type type, HashSet<Type> seen)
