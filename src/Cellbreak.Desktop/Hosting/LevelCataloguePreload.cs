@@ -18,6 +18,7 @@ public sealed class LevelCataloguePreload
     private LevelCataloguePreload(string folder) =>
         _reading = Task.Run(() =>
         {
+            LevelJsonWarmUp.Run();
             var log = new GameLog();
             var catalogue = LevelCatalogue.Load(folder, log);
             return (catalogue, log.Lines);
