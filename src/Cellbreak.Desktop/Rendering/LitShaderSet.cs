@@ -2,7 +2,7 @@ namespace Cellbreak.Desktop.Rendering;
 
 /// <summary>
 /// The scene shaders: the lit one for each number of lights (0..<see cref="LitShaderSource.MaxLights"/>),
-/// each compiled the first time a draw needs it, the unlit one and the blob shadows' one. A shader gets the frame's uniforms the
+/// each compiled when the scene first has that many lights (or a draw first needs it), the unlit one and the blob shadows' one. A shader gets the frame's uniforms the
 /// first time it is used in a frame.
 /// </summary>
 public sealed class LitShaderSet : IDisposable
@@ -30,6 +30,16 @@ public sealed class LitShaderSet : IDisposable
     {
         _uniforms = uniforms;
         _frame++;
+    }
+
+    /// <summary>
+    /// Compiles every lit variant up to <paramref name="lights"/> lights that is not compiled yet. A level asks
+    /// for them as its lights appear, so no draw a few seconds in stops to compile one.
+    /// </summary>
+    public void CompileUpTo(int lights)
+    {
+        for (int n = 0; n <= Math.Min(lights, LitShaderSource.MaxLights); n++)
+            if (_lit[n] == null) Compile(n);
     }
 
     /// <summary>The lit shader for <paramref name="lights"/> lights, ready for this frame.</summary>

@@ -42,6 +42,7 @@ public sealed unsafe class SceneRenderer : IDisposable
     private float[] _sortedDistance = new float[32];
     private int[] _order = new int[32];
     private int _sortedCount;
+    private int _shadersReadyForLights;
     private ViewFrustum _frustum;
     private float _pixelsPerUnitAtOne; // screen pixels one world unit spans one unit before the camera
 
@@ -217,6 +218,13 @@ public sealed unsafe class SceneRenderer : IDisposable
         _lights.Begin();
         // The registry's list, not a walk of every object's components each frame.
         var lights = RenderRegistry.Of(world).Lights;
+        // A draw can be reached by as many lights as the scene has (up to the shader's most): those variants
+        // are compiled the frame the lights appear (a level's first), not when a cell first meets that many.
+        if (lights.Count > _shadersReadyForLights)
+        {
+            _shadersReadyForLights = lights.Count;
+            _shaders.CompileUpTo(lights.Count);
+        }
         for (int i = 0; i < lights.Count; i++)
         {
             var light = lights[i];
