@@ -19,6 +19,9 @@ public sealed class Enemy_FrontView : Behaviour
 {
     public const string CloseName = "CloseCollision";
     public const string FarName = "FarCollision";
+
+    /// <summary>The names of a fired zone while its decal fades.</summary>
+    public const string CloseFadingName = CloseName + " fading", FarFadingName = FarName + " fading";
     public const string CameraTag = "Cam";
     public const string PlayerName = PlayerIdentity.Name;
 
@@ -68,10 +71,8 @@ public sealed class Enemy_FrontView : Behaviour
         SetCollider(gameObject, false);
         SetCollider(Other_Eye, false);
         gameObject.SendMessageUpwards("Alert");
-        FadeOut(gameObject);
-        FadeOut(Other_Eye);
-        Destroy(gameObject);
-        if (Other_Eye != null) Destroy(Other_Eye);
+        Retire(gameObject);
+        Retire(Other_Eye);
     }
 
     /// <summary>The camera alarm: both zones' shapes hidden, the alarm picture shown, the camera stopped.</summary>
@@ -106,11 +107,21 @@ public sealed class Enemy_FrontView : Behaviour
         _sprites.Clear();
     }
 
-    // The decal of a zone that fired fades out with the "!" rather than blinking off.
-    private static void FadeOut(SceneObject? zone)
+    // The decal of a zone that fired fades out with the "!" rather than blinking off. A zone made with its
+    // fade (ViewZoneParts) becomes the fading decal itself and goes when the fade ends; any other leaves a
+    // fading copy behind and goes at once.
+    private static void Retire(SceneObject? zone)
     {
-        if (zone == null || zone.IsDestroyed || zone.GetComponent<BoxCollider>() is not { } box) return;
-        ZoneDecalFade.LeaveBehind(zone, box.size, zone.Name == CloseName);
+        if (zone == null || zone.IsDestroyed) return;
+        if (zone.GetComponent<ZoneDecalFade>() is { } fade)
+        {
+            if (zone.GetComponent<Enemy_FrontView>() is { } eye) eye.enabled = false;
+            zone.Name = zone.Name == CloseName ? CloseFadingName : FarFadingName;
+            fade.Begin();
+            return;
+        }
+        if (zone.GetComponent<BoxCollider>() is { } box) ZoneDecalFade.LeaveBehind(zone, box.size, zone.Name == CloseName);
+        zone.World.Destroy(zone);
     }
 
     private static void SetCollider(SceneObject? zone, bool on)

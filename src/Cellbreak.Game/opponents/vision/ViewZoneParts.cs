@@ -42,6 +42,8 @@ public static class ViewZoneParts
 
         ZoneDecal.Paint(zone, zone.AddComponent<MeshRenderer>(), size, near);
 
+        // The zone's own decal fades when it fires: made here, off until then, so an alert builds nothing.
+        zone.AddComponent<ZoneDecalFade>().enabled = false;
         return zone.AddComponent<Enemy_FrontView>();
     }
 }
