@@ -8,6 +8,7 @@ using Cellbreak.Content.Puzzles;
 using Cellbreak.Content.Radar;
 using Cellbreak.Content.Tutorial;
 using Cellbreak.Mission;
+using Cellbreak.Opponents.Bullets;
 using Cellbreak.Content.Drops;
 using Cellbreak.Platform.Audio;
 using Cellbreak.Platform.Core;
@@ -69,6 +70,7 @@ public static class GameplayScene
         // Facing the cell's back wall, so the camera behind the player stands in the corridor and looks in
         // through the bars (behind a player facing the door it would stand behind the back wall).
         var player = PlayerFactory.Create(world, start, Rotations.YawOf(start - level.LockPickUp_Door), hud.StealthBar);
+        BulletPool.Of(world).Reserve(BulletTemplate.Path, BulletPool.ReserveFor(level.EnemyPostions.Count));
         var camera = CameraRigFactory.Create(world, player, hud.Canvas.Object);
         CameraWallGuard.Of(world).Watch(camera.FindDescendant(CameraRigFactory.CameraName) ?? camera, player);
         OpeningFlyover.Create(world, layout, player);

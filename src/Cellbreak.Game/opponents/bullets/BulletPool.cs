@@ -21,6 +21,12 @@ public sealed class BulletPool : WorldSystem
         return world.AddSystem(new BulletPool());
     }
 
+    /// <summary>
+    /// Bullets a level makes at its build for <paramref name="guards"/> guards: a guard has at most a shot or two
+    /// in flight (a bullet lives 0.3 s at most), the player a burst, with room for the guards a level calls in.
+    /// </summary>
+    public static int ReserveFor(int guards) => guards * 2 + 12;
+
     /// <summary>Spare bullets of a template waiting to be fired.</summary>
     public int SpareCount(string templatePath) => _spare.TryGetValue(templatePath, out var stack) ? stack.Count : 0;
 
@@ -37,20 +43,9 @@ public sealed class BulletPool : WorldSystem
         Bullet_Move? bullet = TakeSpare(templatePath);
         if (bullet == null)
         {
-            if (!World.Resources.HasTemplate(templatePath)) return null;
-            var made = World.Instantiate(templatePath, position, rotation);
-            bullet = made.GetComponent<Bullet_Move>();
-            if (bullet == null)
-            {
-                World.Destroy(made);
-                return null;
-            }
-            bullet.Pool = this;
-            bullet.TemplatePath = templatePath;
-            bullet.TemplateLife = bullet.B_Life;
-            bullet.TemplateType = bullet.BT;
-            bullet.CloneName = made.Name;
-            if (name != null) made.Name = name;
+            bullet = Make(templatePath, position, rotation);
+            if (bullet == null) return null;
+            if (name != null) bullet.gameObject.Name = name;
         }
         else
         {
@@ -67,16 +62,56 @@ public sealed class BulletPool : WorldSystem
         return bullet;
     }
 
+    /// <summary>
+    /// Makes <paramref name="count"/> spare bullets of a template now, at the level's build, so a chase with
+    /// many in flight makes none while it is played. Spares already waiting count towards it.
+    /// </summary>
+    public void Reserve(string templatePath, int count)
+    {
+        var stack = SpareStack(templatePath, count);
+        if (stack.Count >= count || !World.Resources.HasTemplate(templatePath)) return;
+        while (stack.Count < count)
+        {
+            var bullet = Make(templatePath, Vector3.Zero, Quaternion.Identity);
+            if (bullet == null) return;
+            Return(bullet);
+        }
+    }
+
     internal void Return(Bullet_Move bullet)
     {
         bullet.Owner = null;
         bullet.gameObject.SetActive(false);
-        if (!_spare.TryGetValue(bullet.TemplatePath, out var stack))
+        SpareStack(bullet.TemplatePath, 16).Push(bullet);
+    }
+
+    private Stack<Bullet_Move> SpareStack(string templatePath, int capacity)
+    {
+        if (!_spare.TryGetValue(templatePath, out var stack))
         {
-            stack = new Stack<Bullet_Move>(16);
-            _spare[bullet.TemplatePath] = stack;
+            stack = new Stack<Bullet_Move>(Math.Max(capacity, 16));
+            _spare[templatePath] = stack;
         }
-        stack.Push(bullet);
+        else stack.EnsureCapacity(capacity);
+        return stack;
+    }
+
+    private Bullet_Move? Make(string templatePath, Vector3 position, Quaternion rotation)
+    {
+        if (!World.Resources.HasTemplate(templatePath)) return null;
+        var made = World.Instantiate(templatePath, position, rotation);
+        var bullet = made.GetComponent<Bullet_Move>();
+        if (bullet == null)
+        {
+            World.Destroy(made);
+            return null;
+        }
+        bullet.Pool = this;
+        bullet.TemplatePath = templatePath;
+        bullet.TemplateLife = bullet.B_Life;
+        bullet.TemplateType = bullet.BT;
+        bullet.CloneName = made.Name;
+        return bullet;
     }
 
     private Bullet_Move? TakeSpare(string templatePath)
@@ -98,6 +133,18 @@ public sealed class BulletPool : WorldSystem
             if (components[i] is Platform.Physics.Collider c) c.enabled = true;
     }
 
-    /// <summary>A scene load removes the bullets with the scene: their spares go too.</summary>
-    public override void OnSceneLoaded(string sceneName) => _spare.Clear();
+    /// <summary>
+    /// A scene load removes the last scene's bullets with it: their spares go too, while those the new scene
+    /// reserved at its build (just before this call) stay.
+    /// </summary>
+    public override void OnSceneLoaded(string sceneName)
+    {
+        foreach (var stack in _spare.Values)
+        {
+            var spares = stack.ToArray(); // top first
+            stack.Clear();
+            for (int i = spares.Length - 1; i >= 0; i--)
+                if (!spares[i].IsDestroyed && !spares[i].gameObject.IsDestroyed) stack.Push(spares[i]);
+        }
+    }
 }
