@@ -235,6 +235,15 @@ public sealed class ParticleEffect : Behaviour
             _random = new ParticleRandom(_seedUsed);
             _seeded = true;
         }
+        ReservePool();
+    }
+
+    /// <summary>
+    /// Makes the pool of <see cref="maxParticles"/> slots now. A builder calls it for an effect on an object
+    /// that starts inactive (a muzzle), which would otherwise make its pool at its first play, mid-fight.
+    /// </summary>
+    public void ReservePool()
+    {
         int capacity = Math.Max(1, maxParticles);
         if (_pool == null || _pool.Capacity != capacity) _pool = new ParticlePool(capacity);
     }

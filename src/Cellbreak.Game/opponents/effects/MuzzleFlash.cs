@@ -68,8 +68,9 @@ public sealed class MuzzleFlash : Behaviour
         // The flare on a child of its own: the sparks are the muzzle's own effect, and each is found by its place.
         var flareObject = muzzle.World.CreateObject(FlareName, muzzle);
         flareObject.LocalPosition = new Vector3(0f, 0f, 0.04f);
-        GuardEffects.AddFlare(flareObject);
-        GuardEffects.AddSparks(muzzle);
+        // A muzzle starts hidden: the pools are made now, not at the first shot.
+        GuardEffects.AddFlare(flareObject).ReservePool();
+        GuardEffects.AddSparks(muzzle).ReservePool();
 
         var flash = muzzle.AddComponent<MuzzleFlash>();
         var light = muzzle.AddComponent<SceneLight>();
