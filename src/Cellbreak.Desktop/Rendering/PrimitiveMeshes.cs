@@ -130,12 +130,28 @@ public sealed class PrimitiveMeshes
 
     private MeshTemplate CapsuleFor(in Matrix4x4 m, int detail, out Matrix4x4 fit)
     {
+        int key = RatioKey(m);
+        fit = Matrix4x4.CreateScale(1f, (float)RatioSteps / key, 1f);
+        return Capsule(key, detail);
+    }
+
+    /// <summary>
+    /// Builds ahead the meshes a renderer of this shape and placement can take at any distance (a capsule's
+    /// proportion at every detail), so the frame it first comes near or goes far builds none.
+    /// </summary>
+    public void Prepare(PrimitiveShape shape, in Matrix4x4 unitToWorld)
+    {
+        if (shape != PrimitiveShape.Capsule) return;
+        int key = RatioKey(unitToWorld);
+        for (int detail = 0; detail < RoundSlices.Length; detail++) Capsule(key, detail);
+    }
+
+    private static int RatioKey(in Matrix4x4 m)
+    {
         float width = MathF.Sqrt(m.M11 * m.M11 + m.M12 * m.M12 + m.M13 * m.M13);
         float height = MathF.Sqrt(m.M21 * m.M21 + m.M22 * m.M22 + m.M23 * m.M23);
         float ratio = width > 1e-6f ? Math.Clamp(height / width, 1f, MaxCapsuleRatio) : 1f;
-        int key = (int)MathF.Round(ratio * RatioSteps);
-        fit = Matrix4x4.CreateScale(1f, (float)RatioSteps / key, 1f);
-        return Capsule(key, detail);
+        return (int)MathF.Round(ratio * RatioSteps);
     }
 
     private MeshTemplate Capsule(int ratioKey, int detail)

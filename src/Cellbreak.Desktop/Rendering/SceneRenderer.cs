@@ -55,6 +55,7 @@ public sealed unsafe class SceneRenderer : IDisposable
         _surfaceTexture = SurfaceTexture.Load();
         _material.Maps[(int)MaterialMapIndex.Albedo].Texture = _surfaceTexture;
         _shadows = new BlobShadows(_meshes.Disc);
+        _tracker.Meshes = _meshes;
     }
 
     public bool ShaderIsValid => _shaders.IsValid;

@@ -23,6 +23,9 @@ public sealed class RendererTracker
 
     public TrackedRenderer[] Tracked => _tracked;
 
+    /// <summary>The meshes drawn from, made ready for each renderer the first frame it shows (none in tests without a window).</summary>
+    public PrimitiveMeshes? Meshes { get; set; }
+
     /// <summary>Slots of the shown renderers that are drawn frame by frame this frame (after <see cref="Update"/>).</summary>
     public ReadOnlySpan<int> Moving => new(_moving, 0, MovingCount);
 
@@ -62,7 +65,18 @@ public sealed class RendererTracker
                 t = new TrackedRenderer { Renderer = renderer, Cell = -1 };
             }
             if (renderer == null) continue;
-            if (!Observe(renderer, ref t))
+            bool shown = Observe(renderer, ref t);
+            if (!t.Planned)
+            {
+                // The first frame it is seen (for most, the level's first; shown or not yet): its meshes, and
+                // the cell where it would settle, are made ready now, so neither showing, coming near nor
+                // settling later allocates.
+                t.Planned = true;
+                if (!shown) Describe(renderer, ref t);
+                Meshes?.Prepare(t.Shape, t.UnitToWorld);
+                if (t.Opaque) still.Plan(t, slot);
+            }
+            if (!shown)
             {
                 // Hidden: drawn by nobody.
                 still.Remove(ref t, slot);
@@ -112,13 +126,22 @@ public sealed class RendererTracker
             if (t.StillFrames < int.MaxValue) t.StillFrames++;
             return true;
         }
+        Describe(renderer, ref t, unitToWorld);
+        t.StillFrames = 0;
+        return true;
+    }
+
+    // Where a renderer's unit cube stands and how it looks, read into its record (its counts left alone).
+    private static void Describe(MeshRenderer renderer, ref TrackedRenderer t) =>
+        Describe(renderer, ref t, Matrix4x4.CreateScale(renderer.size) * Matrix4x4.CreateTranslation(renderer.offset) * renderer.Object.WorldMatrix);
+
+    private static void Describe(MeshRenderer renderer, ref TrackedRenderer t, in Matrix4x4 unitToWorld)
+    {
         t.UnitToWorld = unitToWorld;
         t.Color = renderer.color;
         t.Shape = renderer.shape;
         t.Unlit = renderer.unlit;
         t.CastsShadow = renderer.castsShadow;
         t.Look = MeshLook.Of(renderer);
-        t.StillFrames = 0;
-        return true;
     }
 }

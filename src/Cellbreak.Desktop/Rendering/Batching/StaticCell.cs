@@ -11,6 +11,8 @@ namespace Cellbreak.Desktop.Rendering.Batching;
 public sealed class StaticCell : IDisposable
 {
     private readonly List<StaticMesh> _meshes = new(1);
+    private readonly List<StaticMesh> _spareMeshes = new(1); // released ones, uploaded again at the next rebuild
+    private int _planned;
 
     public StaticCell(CellKey key) => Key = key;
 
@@ -64,6 +66,16 @@ public sealed class StaticCell : IDisposable
         if (t.Shadowed && piece.First) Casters.Add(slot);
     }
 
+    /// <summary>Room for one more member piece, made before it settles (see <see cref="StaticGeometry.Plan"/>).</summary>
+    public void Reserve()
+    {
+        _planned++;
+        if (Members.Capacity < _planned) Members.Capacity = _planned + _planned / 2;
+        if (Pieces.Capacity < _planned) Pieces.Capacity = Members.Capacity;
+        if (Casters.Capacity < _planned) Casters.Capacity = Members.Capacity;
+        if (_meshes.Count + _spareMeshes.Count == 0) _spareMeshes.Add(new StaticMesh());
+    }
+
     public void Add(int slot, MemberPiece piece)
     {
         Members.Add(slot);
@@ -100,7 +112,14 @@ public sealed class StaticCell : IDisposable
     private void Flush(MeshBuilder staging)
     {
         if (staging.IndexCount == 0) return;
-        var mesh = new StaticMesh(staging);
+        StaticMesh mesh;
+        if (_spareMeshes.Count > 0)
+        {
+            mesh = _spareMeshes[^1];
+            _spareMeshes.RemoveAt(_spareMeshes.Count - 1);
+            mesh.Upload(staging);
+        }
+        else mesh = new StaticMesh(staging);
         VertexCount += mesh.VertexCount;
         TriangleCount += staging.IndexCount / 3;
         _meshes.Add(mesh);
@@ -109,7 +128,11 @@ public sealed class StaticCell : IDisposable
 
     private void ReleaseMeshes()
     {
-        for (int i = 0; i < _meshes.Count; i++) _meshes[i].Dispose();
+        for (int i = 0; i < _meshes.Count; i++)
+        {
+            _meshes[i].Dispose();
+            _spareMeshes.Add(_meshes[i]);
+        }
         _meshes.Clear();
         VertexCount = 0;
         TriangleCount = 0;

@@ -15,6 +15,7 @@ public sealed class StaticGeometry : IDisposable
     private readonly Dictionary<CellKey, int> _cellOf = new();
     private readonly List<StaticCell> _cells = new();
     private readonly Dictionary<int, List<int>> _slabCells = new(); // slot of a slab cut in tiles → the cells holding them
+    private readonly Dictionary<int, List<int>> _plannedSlabs = new(); // the same, made ready before the slab settles
     private MeshBuilder? _staging; // made at the first rebuild: sorting renderers into cells needs no GL
     private int[] _visible = new int[64];
     private float[] _visibleDistance = new float[64];
@@ -50,7 +51,9 @@ public sealed class StaticGeometry : IDisposable
             MemberCount++;
             return;
         }
-        var cells = new List<int>(nx * nz); // once per slab as it settles, not per frame
+        // The list made when it was planned, else one now (it settled somewhere else than it first stood).
+        if (!_plannedSlabs.Remove(slot, out var cells) || cells.Capacity < nx * nz) cells = new List<int>(nx * nz);
+        cells.Clear();
         for (int ix = 0; ix < nx; ix++)
         {
             for (int iz = 0; iz < nz; iz++)
@@ -65,6 +68,34 @@ public sealed class StaticGeometry : IDisposable
         MemberCount++;
     }
 
+    /// <summary>
+    /// Makes ready, the first frame a renderer shows, what it takes to settle where it stands: its cells and
+    /// room for it in their lists (and a slab's list of cells), so that <see cref="Add"/> allocates nothing
+    /// then. A renderer that moves first and settles elsewhere makes what it needs there when it settles.
+    /// </summary>
+    public void Plan(in TrackedRenderer tracked, int slot)
+    {
+        if (!SlabTiles.Cut(tracked, out int nx, out int nz))
+        {
+            _cells[CellFor(CellKey.For(WorldBounds.OfUnitCube(tracked.UnitToWorld)))].Reserve();
+            return;
+        }
+        if (_plannedSlabs.ContainsKey(slot)) return;
+        var cells = new List<int>(nx * nz);
+        for (int ix = 0; ix < nx; ix++)
+        {
+            for (int iz = 0; iz < nz; iz++)
+            {
+                var piece = MemberPiece.Tile(ix, iz, nx, nz);
+                int cell = CellFor(CellKey.For(WorldBounds.OfUnitCube(piece.Place(tracked.UnitToWorld))));
+                _cells[cell].Reserve();
+                if (!cells.Contains(cell)) cells.Add(cell);
+            }
+        }
+        _plannedSlabs.Add(slot, cells);
+        _slabCells.EnsureCapacity(_plannedSlabs.Count + _slabCells.Count);
+    }
+
     /// <summary>Takes a renderer out of its cell or cells (it moved, changed, hid or went away).</summary>
     public void Remove(ref TrackedRenderer tracked, int slot)
     {
@@ -72,6 +103,7 @@ public sealed class StaticGeometry : IDisposable
         if (_slabCells.Remove(slot, out var cells))
         {
             for (int i = 0; i < cells.Count; i++) _cells[cells[i]].Remove(slot);
+            _plannedSlabs[slot] = cells; // kept for when it settles again
         }
         else _cells[tracked.Cell].Remove(slot);
         MemberCount--;
@@ -80,13 +112,23 @@ public sealed class StaticGeometry : IDisposable
 
     private int Into(CellKey key, int slot, MemberPiece piece)
     {
-        if (!_cellOf.TryGetValue(key, out int index))
-        {
-            index = _cells.Count;
-            _cells.Add(new StaticCell(key));
-            _cellOf.Add(key, index);
-        }
+        int index = CellFor(key);
         _cells[index].Add(slot, piece);
+        return index;
+    }
+
+    private int CellFor(CellKey key)
+    {
+        if (_cellOf.TryGetValue(key, out int index)) return index;
+        index = _cells.Count;
+        _cells.Add(new StaticCell(key));
+        _cellOf.Add(key, index);
+        // Room for every cell in the view's list, made with the cell rather than while culling.
+        if (_cells.Count > _visible.Length)
+        {
+            Array.Resize(ref _visible, _visible.Length * 2);
+            Array.Resize(ref _visibleDistance, _visibleDistance.Length * 2);
+        }
         return index;
     }
 
@@ -145,6 +187,7 @@ public sealed class StaticGeometry : IDisposable
         _cells.Clear();
         _cellOf.Clear();
         _slabCells.Clear();
+        _plannedSlabs.Clear();
         VisibleCount = 0;
         MemberCount = 0;
     }

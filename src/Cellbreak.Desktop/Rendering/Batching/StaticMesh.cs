@@ -12,7 +12,13 @@ public sealed unsafe class StaticMesh : IDisposable
 {
     private Mesh _mesh;
 
-    public StaticMesh(MeshBuilder source)
+    public StaticMesh(MeshBuilder source) => Upload(source);
+
+    /// <summary>An empty one, made ahead for a cell and uploaded at its first rebuild.</summary>
+    public StaticMesh() { }
+
+    /// <summary>Uploads the builder's contents; a mesh released with <see cref="Dispose"/> is used again this way.</summary>
+    public void Upload(MeshBuilder source)
     {
         int vertices = source.VertexCount, indices = source.IndexCount;
         _mesh = new Mesh

@@ -16,6 +16,9 @@ public struct TrackedRenderer
     public PrimitiveShape Shape;
     public MeshLook Look;
     public bool Unlit, CastsShadow, Shown;
+
+    /// <summary>Its cell and the room in it were made the first frame it showed (<see cref="StaticGeometry.Plan"/>).</summary>
+    public bool Planned;
     public int StillFrames;
     public int Cell;
 
