@@ -35,6 +35,14 @@ public sealed partial class Game_Controller
     private Language _shownLanguage;
     private AudioSource? _alarmSource;
     private ClockPulse? _clockPulse;
+    private readonly ClockTexts _levelClockTexts = new(), _lockClockTexts = new();
+
+    // Every text the clocks can show this level, made as it starts.
+    private void PrepareClockTexts()
+    {
+        _levelClockTexts.Prepare(Math.Max(WholeSeconds(TotalTime), (int)ContinueTime), "", Chinese ? ChineseSeconds : EnglishSeconds);
+        _lockClockTexts.Prepare(WholeSeconds(LockTime), Chinese ? ChineseRemaining : EnglishRemaining, "");
+    }
 
     /// <summary>Seconds of game time since the level started (continues included), for the time-taken label.</summary>
     public float PlayedSeconds { get; private set; }
@@ -166,13 +174,13 @@ public sealed partial class Game_Controller
         }
         if (seconds == _shownLevelSeconds) return;
         _shownLevelSeconds = seconds;
-        SetText(GameUI_Texts, ClockText, seconds.ToString(CultureInfo.InvariantCulture) + (Chinese ? ChineseSeconds : EnglishSeconds));
+        SetText(GameUI_Texts, ClockText, _levelClockTexts.Text(seconds, "", Chinese ? ChineseSeconds : EnglishSeconds));
     }
 
     private void ShowLockClock(int seconds)
     {
         if (seconds == _shownLockSeconds || Lock_Txt == null) return;
         _shownLockSeconds = seconds;
-        Lock_Txt.text = (Chinese ? ChineseRemaining : EnglishRemaining) + seconds.ToString(CultureInfo.InvariantCulture);
+        Lock_Txt.text = _lockClockTexts.Text(seconds, Chinese ? ChineseRemaining : EnglishRemaining, "");
     }
 }

@@ -153,6 +153,7 @@ public sealed partial class Game_Controller : Behaviour
         // 7. both clocks full
         TotalTime = design.Timer;
         LockTime = design.Door_LockPick_Time;
+        PrepareClockTexts();
         ShowClocks();
 
         // 8. the number of guards
