@@ -35,7 +35,7 @@ public sealed partial class Game_Controller
     private Language _shownLanguage;
     private AudioSource? _alarmSource;
     private ClockPulse? _clockPulse;
-    private readonly ClockTexts _levelClockTexts = new(), _lockClockTexts = new();
+    private readonly NumberTexts _levelClockTexts = new(), _lockClockTexts = new();
 
     // Every text the clocks can show this level, made as it starts.
     private void PrepareClockTexts()

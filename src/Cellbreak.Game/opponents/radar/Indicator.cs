@@ -59,6 +59,8 @@ public sealed class Indicator : Behaviour, IEnemyRadar
     {
         if (Instance == null || Instance.IsDestroyed) Instance = this;
         Invoke(nameof(CountEnemies), CountDelay);
+        var language = LanguageManager.mLanguage;
+        _distanceTexts.Prepare((int)Range, DistancePrefix(language), DistanceSuffix(language));
     }
 
     protected override void OnDestroy()
@@ -137,8 +139,14 @@ public sealed class Indicator : Behaviour, IEnemyRadar
     public static string DistanceText(int metres, Language language)
     {
         string n = metres.ToString(CultureInfo.InvariantCulture);
-        return language == Language.Chinese ? "最近的警卫 : " + n + " 米" : "Nearest guard : " + n + " M";
+        return DistancePrefix(language) + n + DistanceSuffix(language);
     }
+
+    private static string DistancePrefix(Language language) => language == Language.Chinese ? "最近的警卫 : " : "Nearest guard : ";
+    private static string DistanceSuffix(Language language) => language == Language.Chinese ? " 米" : " M";
+
+    // Every distance the radar can show (whole metres up to its range), made when it starts scanning.
+    private readonly NumberTexts _distanceTexts = new();
 
     // The text is built only when the number or the language changed, so steady scanning allocates nothing.
     private void ShowDistance(int metres)
@@ -149,6 +157,6 @@ public sealed class Indicator : Behaviour, IEnemyRadar
         _shownOn = Dis_Txt;
         _shownMetres = metres;
         _shownLanguage = language;
-        Dis_Txt.text = DistanceText(metres, language);
+        Dis_Txt.text = _distanceTexts.Text(metres, DistancePrefix(language), DistanceSuffix(language));
     }
 }

@@ -1,13 +1,13 @@
 using System.Globalization;
 
-namespace Cellbreak.Mission;
+namespace Cellbreak.Shell;
 
 /// <summary>
-/// A clock's text for each whole second, "prefix + seconds + suffix", made for the whole count at once when a
-/// level starts (<see cref="Prepare"/>) and again only when the wording changes (the language), so a clock
-/// ticking down builds no string. A second past the prepared count is made when first shown.
+/// A label's text for each whole number, "prefix + number + suffix" (a clock's seconds, the radar's metres),
+/// made for the whole range at once when a level starts (<see cref="Prepare"/>) and again only when the wording
+/// changes (the language), so a label counting builds no string. A number past the range is made when first shown.
 /// </summary>
-public sealed class ClockTexts
+public sealed class NumberTexts
 {
     private string[] _texts = [];
     private string _prefix = "", _suffix = "";
@@ -28,7 +28,7 @@ public sealed class ClockTexts
         _texts = texts;
     }
 
-    /// <summary>The text for <paramref name="seconds"/> with this wording.</summary>
+    /// <summary>The text for <paramref name="seconds"/> with this wording (a negative number is made each time).</summary>
     public string Text(int seconds, string prefix, string suffix)
     {
         if (prefix != _prefix || suffix != _suffix || seconds >= _texts.Length) Prepare(Math.Max(seconds, _texts.Length - 1), prefix, suffix);
