@@ -248,5 +248,18 @@ public class IndicatorTests
 
         Assert.Equal(0, allocated);
         Assert.Same(guards[0], radar.Target);
+
+        // The nearest guard walks in from 10 m to about 4 m: the text changes metre by metre, from texts made
+        // when the radar started.
+        before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < 120; i++)
+        {
+            guards[0].Position = new Vector3(-6.5f + i * 0.04f, 0f, 8f - i * 0.04f);
+            scene.Host.Step();
+        }
+        allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(0, allocated);
+        Assert.Equal(Indicator.DistanceText((int)Vector3.Distance(radar.Position, guards[0].Position), Language.English), radar.Dis_Txt!.text);
     }
 }
