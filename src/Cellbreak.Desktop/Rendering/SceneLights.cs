@@ -103,12 +103,24 @@ public sealed class SceneLights
     /// their order, and returns how many. A light adds nothing beyond its range, so a draw lit by only these
     /// looks exactly as it would lit by all of them, while its pixels pay only for the lights that matter.
     /// </summary>
-    public int SelectReaching(in Batching.WorldBounds bounds)
+    public int SelectReaching(in Batching.WorldBounds bounds) => Select(ReachMask(bounds));
+
+    /// <summary>One bit per kept light (bit i for the i-th) whose range reaches into <paramref name="bounds"/>.</summary>
+    public uint ReachMask(in Batching.WorldBounds bounds)
+    {
+        uint mask = 0;
+        for (int i = 0; i < Count; i++)
+            if (bounds.Touches(_position[i], _reach[i])) mask |= 1u << i;
+        return mask;
+    }
+
+    /// <summary>Copies the kept lights in <paramref name="mask"/> into the Reaching arrays, in their order; returns how many.</summary>
+    public int Select(uint mask)
     {
         int n = 0;
         for (int i = 0; i < Count; i++)
         {
-            if (!bounds.Touches(_position[i], _reach[i])) continue;
+            if ((mask & (1u << i)) == 0) continue;
             int from = i * 4, to = n * 4;
             for (int c = 0; c < 4; c++)
             {

@@ -14,7 +14,8 @@ namespace Cellbreak.Desktop.Rendering;
 /// whatever has not changed for a few frames, see <see cref="RendererTracker"/>) live in static GPU meshes,
 /// one per cell of a ground grid, built once and culled cell by cell; moving ones are merged into one batch
 /// each frame. A frame draws, in order:
-/// 1 the opaque meshes under the lit shader: the moving batch (the characters near the camera hide much),
+/// 1 the opaque meshes under the lit shader: the moving batches, one per set of lights reaching its meshes
+///   (<see cref="LitGroups"/>; the characters near the camera hide much),
 ///   then the seen cells, small ones nearest first (in each, the floor's tiles last) and wide ones last, so the depth
 ///   test spares as many hidden pixels as it can; each draw is lit only by the lights that reach it;
 /// 2 blob shadows (<see cref="BlobShadows"/>) under the unlit shader; 3 the effects; 4 translucent
@@ -31,7 +32,7 @@ public sealed unsafe class SceneRenderer : IDisposable
     private readonly SceneLights _lights = new();
     private readonly RendererTracker _tracker = new();
     private readonly StaticGeometry _still = new();
-    private readonly MeshBatch _moving = new();
+    private readonly LitGroups _moving = new();
     private readonly MeshBatch _translucent = new();
     private readonly BlobShadows _shadows;
     private FrameUniforms _frame;
@@ -141,7 +142,7 @@ public sealed unsafe class SceneRenderer : IDisposable
         Rlgl.EnableBackfaceCulling();
         calls += _effects.Draw(world, eye);
         Probe?.Invoke(RenderStage.Effects);
-        calls += _translucent.Draw(_translucent.HasLit ? Lit(_lights.Count, _lights.PosRange, _lights.ColorKind, _lights.Spot) : With(_shaders.Unlit()));
+        calls += _translucent.Draw(_translucent.HasLit ? LitReaching(_translucent.Bounds) : With(_shaders.Unlit()));
         Probe?.Invoke(RenderStage.Translucent);
         Raylib.EndBlendMode();
         Rlgl.EnableDepthMask();
@@ -155,7 +156,7 @@ public sealed unsafe class SceneRenderer : IDisposable
     private int DrawOpaqueLit()
     {
         int calls = 0;
-        if (_moving.MeshCount > 0) calls += _moving.Draw(LitReaching(_moving.Bounds));
+        for (int i = 0; i < _moving.Count; i++) calls += _moving.Batch(i).Draw(LitBy(_moving.Mask(i)));
         for (int i = 0; i < _still.VisibleCount; i++)
         {
             var cell = _still.Visible(i);
@@ -258,7 +259,7 @@ public sealed unsafe class SceneRenderer : IDisposable
             _sorted[_sortedCount++] = new DrawItem { Mesh = mesh, World = world, Color = t.Color, Unlit = t.Unlit, Look = t.Look };
             return;
         }
-        _moving.Add(mesh, world, t.Color, t.Unlit, t.Look);
+        _moving.Add(t.Unlit ? 0u : _lights.ReachMask(WorldBounds.OfUnitCube(world)), mesh, world, t.Color, t.Unlit, t.Look);
         if (t.Shadowed) _shadows.Add(t.Renderer!.Object, unitToWorld);
     }
 
@@ -266,6 +267,13 @@ public sealed unsafe class SceneRenderer : IDisposable
     private Material LitReaching(in WorldBounds bounds)
     {
         int count = _lights.SelectReaching(bounds);
+        return Lit(count, _lights.ReachingPosRange, _lights.ReachingColorKind, _lights.ReachingSpot);
+    }
+
+    /// <summary>The material for a draw lit by the kept lights in <paramref name="mask"/>.</summary>
+    private Material LitBy(uint mask)
+    {
+        int count = _lights.Select(mask);
         return Lit(count, _lights.ReachingPosRange, _lights.ReachingColorKind, _lights.ReachingSpot);
     }
 
