@@ -11,7 +11,7 @@ namespace Cellbreak.Desktop.Rendering.Batching;
 /// </summary>
 public static class SlabTiles
 {
-    public const int MaxPerSide = 8;
+    public const int MaxPerSide = 16;
 
     public static bool Cut(in TrackedRenderer t, out int nx, out int nz)
     {
