@@ -11,62 +11,38 @@ namespace Cellbreak.Desktop.Rendering;
 /// spread over a yard, and a software rasteriser pays for each of those lights at every pixel of every
 /// character. A light left out adds nothing where it does not reach, so the picture is the same. Unlit
 /// meshes ignore lights and go with those no light reaches. When more masks turn up than there are
-/// batches, a mesh joins the batch its mask widens least.
+/// batches, a mesh joins the batch its mask widens least (<see cref="LightMaskSlots"/>).
 /// </summary>
 public sealed class LitGroups : IDisposable
 {
     public const int Capacity = 4;
 
     private readonly MeshBatch?[] _batches = new MeshBatch?[Capacity];
-    private readonly uint[] _masks = new uint[Capacity];
+    private readonly LightMaskSlots _slots = new(Capacity);
 
     /// <summary>Batches in use this frame (each holds at least one mesh).</summary>
-    public int Count { get; private set; }
+    public int Count => _slots.Count;
 
     public int MeshCount { get; private set; }
 
     public MeshBatch Batch(int index) => _batches[index]!;
 
     /// <summary>The lights the batch at <paramref name="index"/> is drawn with.</summary>
-    public uint Mask(int index) => _masks[index];
+    public uint Mask(int index) => _slots.Mask(index);
 
     public void Clear()
     {
         for (int i = 0; i < Count; i++) _batches[i]!.Clear();
-        Count = 0;
+        _slots.Clear();
         MeshCount = 0;
     }
 
     public void Add(uint mask, MeshTemplate template, in Matrix4x4 gameMatrix, GameColor color, bool unlit, in MeshLook look)
     {
-        if (unlit) mask = 0;
-        int at = Find(mask);
-        _masks[at] |= mask;
-        _batches[at]!.Add(template, gameMatrix, color, unlit, look);
+        int at = _slots.Put(unlit ? 0u : mask);
+        var batch = _batches[at] ??= new MeshBatch();
+        batch.Add(template, gameMatrix, color, unlit, look);
         MeshCount++;
-    }
-
-    private int Find(uint mask)
-    {
-        for (int i = 0; i < Count; i++)
-            if (_masks[i] == mask) return i;
-        if (Count < Capacity)
-        {
-            _batches[Count] ??= new MeshBatch();
-            _masks[Count] = mask;
-            return Count++;
-        }
-        int best = 0, bestAdded = int.MaxValue;
-        for (int i = 0; i < Count; i++)
-        {
-            int added = BitOperations.PopCount(mask & ~_masks[i]);
-            if (added < bestAdded)
-            {
-                best = i;
-                bestAdded = added;
-            }
-        }
-        return best;
     }
 
     public void Upload()

@@ -41,6 +41,11 @@ public class SceneLightsTests
         Assert.Equal(1f / 5f, lights.ReachingPosRange[3], 5);
 
         Assert.Equal(0, lights.SelectReaching(new WorldBounds(new Vector3(100f, 0f, 100f), new Vector3(101f, 1f, 101f))));
+
+        // The same choice as a mask (bit i for the i-th nearest), and back to the lights it names.
+        Assert.Equal(0b011u, lights.ReachMask(cell));
+        Assert.Equal(1, lights.Select(0b100u));
+        Assert.Equal(-30f, lights.ReachingPosRange[0]);
     }
 
     [Fact]
