@@ -17,22 +17,28 @@ public sealed class LitGroups : IDisposable
 {
     public const int Capacity = 4;
 
-    private readonly MeshBatch?[] _batches = new MeshBatch?[Capacity];
+    private readonly MeshBatch[] _batches = new MeshBatch[Capacity];
     private readonly LightMaskSlots _slots = new(Capacity);
+
+    public LitGroups()
+    {
+        // Made up front so that no frame in play allocates them (each makes its GPU chunk at its first mesh).
+        for (int i = 0; i < Capacity; i++) _batches[i] = new MeshBatch();
+    }
 
     /// <summary>Batches in use this frame (each holds at least one mesh).</summary>
     public int Count => _slots.Count;
 
     public int MeshCount { get; private set; }
 
-    public MeshBatch Batch(int index) => _batches[index]!;
+    public MeshBatch Batch(int index) => _batches[index];
 
     /// <summary>The lights the batch at <paramref name="index"/> is drawn with.</summary>
     public uint Mask(int index) => _slots.Mask(index);
 
     public void Clear()
     {
-        for (int i = 0; i < Count; i++) _batches[i]!.Clear();
+        for (int i = 0; i < Count; i++) _batches[i].Clear();
         _slots.Clear();
         MeshCount = 0;
     }
@@ -40,14 +46,13 @@ public sealed class LitGroups : IDisposable
     public void Add(uint mask, MeshTemplate template, in Matrix4x4 gameMatrix, GameColor color, bool unlit, in MeshLook look)
     {
         int at = _slots.Put(unlit ? 0u : mask);
-        var batch = _batches[at] ??= new MeshBatch();
-        batch.Add(template, gameMatrix, color, unlit, look);
+        _batches[at].Add(template, gameMatrix, color, unlit, look);
         MeshCount++;
     }
 
     public void Upload()
     {
-        for (int i = 0; i < Count; i++) _batches[i]!.Upload();
+        for (int i = 0; i < Count; i++) _batches[i].Upload();
     }
 
     public int TriangleCount
@@ -55,7 +60,7 @@ public sealed class LitGroups : IDisposable
         get
         {
             int n = 0;
-            for (int i = 0; i < Count; i++) n += _batches[i]!.TriangleCount;
+            for (int i = 0; i < Count; i++) n += _batches[i].TriangleCount;
             return n;
         }
     }
@@ -65,13 +70,13 @@ public sealed class LitGroups : IDisposable
         get
         {
             int n = 0;
-            for (int i = 0; i < Count; i++) n += _batches[i]!.VertexCount;
+            for (int i = 0; i < Count; i++) n += _batches[i].VertexCount;
             return n;
         }
     }
 
     public void Dispose()
     {
-        for (int i = 0; i < _batches.Length; i++) _batches[i]?.Dispose();
+        for (int i = 0; i < _batches.Length; i++) _batches[i].Dispose();
     }
 }

@@ -17,7 +17,8 @@ namespace Cellbreak.Desktop.Rendering;
 /// 1 the opaque meshes under the lit shader: the moving batches, one per set of lights reaching its meshes
 ///   (<see cref="LitGroups"/>; the characters near the camera hide much),
 ///   then the seen cells, small ones nearest first (in each, the floor's tiles last) and wide ones last, so the depth
-///   test spares as many hidden pixels as it can; each draw is lit only by the lights that reach it;
+///   test spares as many hidden pixels as it can; each draw is lit only by the lights that reach it, and
+///   cells wholly behind a solid wall are left out (<see cref="WallOccluders"/>);
 /// 2 blob shadows (<see cref="BlobShadows"/>) under the unlit shader; 3 the effects; 4 translucent
 ///   shapes (view zones) back to front with no depth write.
 /// Software rasterisers pay dearly per pixel shaded, per light and per draw call. A frame reads the
@@ -32,6 +33,10 @@ public sealed unsafe class SceneRenderer : IDisposable
     private readonly SceneLights _lights = new();
     private readonly RendererTracker _tracker = new();
     private readonly StaticGeometry _still = new();
+    private readonly WallOccluders _walls = new();
+    private int _wallsAtRebuild = -1;
+    private bool[] _hidden = new bool[64];
+    private float _nearClip;
     private readonly LitGroups _moving = new();
     private readonly MeshBatch _translucent = new();
     private readonly BlobShadows _shadows;
@@ -120,12 +125,13 @@ public sealed unsafe class SceneRenderer : IDisposable
         };
         _frustum = new ViewFrustum(camera, screenHeight > 0 ? (float)screenWidth / screenHeight : 16f / 9f);
         _pixelsPerUnitAtOne = MathF.Max(screenHeight, 1) * 0.5f / MathF.Tan(Math.Clamp(camera.fieldOfView, 1f, 179f) * 0.5f * MathF.PI / 180f);
+        _nearClip = MathF.Max(camera.nearClip, 0.01f);
         long gatherStart = Stopwatch.GetTimestamp();
         Gather(world, eyePosition);
         LastGatherMilliseconds = (float)((Stopwatch.GetTimestamp() - gatherStart) * 1000.0 / Stopwatch.Frequency);
 
         Signs.Prepare(world);
-        Rlgl.SetClipPlanes(MathF.Max(camera.nearClip, 0.01f), MathF.Max(camera.farClip, camera.nearClip + 1f));
+        Rlgl.SetClipPlanes(_nearClip, MathF.Max(camera.farClip, camera.nearClip + 1f));
         Raylib.BeginMode3D(view);
         BeginShaders(world.Look, view.Position, screenWidth, screenHeight);
 
@@ -159,6 +165,7 @@ public sealed unsafe class SceneRenderer : IDisposable
         for (int i = 0; i < _moving.Count; i++) calls += _moving.Batch(i).Draw(LitBy(_moving.Mask(i)));
         for (int i = 0; i < _still.VisibleCount; i++)
         {
+            if (_hidden[i]) continue;
             var cell = _still.Visible(i);
             calls += cell.Draw(LitReaching(cell.Bounds));
         }
@@ -172,6 +179,13 @@ public sealed unsafe class SceneRenderer : IDisposable
         var tracked = _tracker.Tracked;
         _still.RebuildDirty(tracked, _meshes);
         _still.Cull(_frustum, eyePosition);
+        if (_still.Rebuilds != _wallsAtRebuild)
+        {
+            _walls.Collect(_still, tracked);
+            _wallsAtRebuild = _still.Rebuilds;
+        }
+        _walls.Begin(_frustum, eyePosition, _nearClip);
+        if (_hidden.Length < _still.VisibleCount) _hidden = new bool[Math.Max(_still.VisibleCount, _hidden.Length * 2)];
 
         _moving.Clear();
         _translucent.Clear();
@@ -184,9 +198,15 @@ public sealed unsafe class SceneRenderer : IDisposable
         for (int i = 0; i < _still.VisibleCount; i++)
         {
             var cell = _still.Visible(i);
-            LastStillCount += cell.Members.Count;
-            triangles += cell.TriangleCount;
-            vertices += cell.VertexCount;
+            // A cell behind a wall is not drawn; its casters' shadows still are (the depth test hides them).
+            _hidden[i] = _walls.Hides(cell.Bounds);
+            if (_hidden[i]) LastCulledCount += cell.Members.Count;
+            else
+            {
+                LastStillCount += cell.Members.Count;
+                triangles += cell.TriangleCount;
+                vertices += cell.VertexCount;
+            }
             var casters = cell.Casters;
             for (int c = 0; c < casters.Count; c++)
             {
