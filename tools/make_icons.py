@@ -5,7 +5,7 @@ uses, and nothing else (a few KB). The codes are read from src/Cellbreak.Game/sh
 
 The source font comes from the npm package @fortawesome/fontawesome-free (fonts under the SIL OFL 1.1,
 icons under CC BY 4.0; see assets/fonts/LICENSE-FontAwesome-Free.txt):
-    npm pack @fortawesome/fontawesome-free && tar xzf fortawesome-fontawesome-free-*.tgz
+    npm pack @fortawesome/fontawesome-free@7.3.1 && tar xzf fortawesome-fontawesome-free-*.tgz
     tools/make_icons.py package/webfonts/fa-solid-900.woff2
 Needs the Debian packages python3-fonttools and python3-brotli (woff2). Writes the font only when its
 bytes change.
@@ -37,12 +37,13 @@ def main():
     if len(sys.argv) != 2:
         sys.exit("usage: make_icons.py PATH/TO/fa-solid-900.woff2")
     codes = used_codes()
-    font = TTFont(sys.argv[1])
+    font = TTFont(sys.argv[1], recalcTimestamp=False)
     options = subset.Options()
     options.flavor = None
     options.layout_features = []
     options.notdef_outline = True
     options.name_IDs = ["*"]
+    options.recalc_timestamp = False  # the source's date, not today's: same input, same bytes
     subsetter = subset.Subsetter(options)
     subsetter.populate(unicodes=codes)
     subsetter.subset(font)
