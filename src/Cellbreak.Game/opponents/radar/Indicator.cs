@@ -48,6 +48,9 @@ public sealed class Indicator : Behaviour, IEnemyRadar
     public SceneObject? Dis_Panel;
 
     private readonly List<SceneObject> _found = new(16);
+    private SceneObject[] _reserved = [];
+    private IEnumerator<Wait>? _turning;
+    private IEnumerator<Wait>? _scanning;
     private UiLabel? _shownOn;
     private int _shownMetres;
     private Language _shownLanguage;
@@ -59,6 +62,7 @@ public sealed class Indicator : Behaviour, IEnemyRadar
     {
         if (Instance == null || Instance.IsDestroyed) Instance = this;
         Invoke(nameof(CountEnemies), CountDelay);
+        ReserveForGuards();
         var language = LanguageManager.mLanguage;
         _distanceTexts.Prepare((int)Range, DistancePrefix(language), DistanceSuffix(language));
     }
@@ -74,11 +78,28 @@ public sealed class Indicator : Behaviour, IEnemyRadar
     {
         _found.Clear();
         World.FindAllWithTag("Enemy", _found);
-        Enem = _found.ToArray();
+        Enem = _found.Count == _reserved.Length ? _reserved : new SceneObject[_found.Count];
+        _found.CopyTo(Enem);
         Enemies.AddRange(Enem);
         _found.Clear();
-        StartRoutine(FindTarget());
-        StartRoutine(Detect());
+        StartRoutine(_turning ?? FindTarget());
+        StartRoutine(_scanning ?? Detect());
+        _turning = _scanning = null;
+        _reserved = [];
+    }
+
+    /// <summary>
+    /// Makes, as the level starts, the guard array and list room for the guards there now and the two routines,
+    /// so the count half a second in allocates nothing when no guard came or went meanwhile.
+    /// </summary>
+    private void ReserveForGuards()
+    {
+        World.FindAllWithTag("Enemy", _found);
+        _reserved = _found.Count == 0 ? [] : new SceneObject[_found.Count];
+        Enemies.EnsureCapacity(Enemies.Count + _found.Count);
+        _found.Clear();
+        _turning = FindTarget();
+        _scanning = Detect();
     }
 
     /// <summary>Every 0.025 s, turns the radar to face the current target, when there is one.</summary>
