@@ -24,7 +24,9 @@ public sealed unsafe class SpriteAtlas : IDisposable
     private const int HoleOutlineWidth = 4;
     private static readonly Color Ink = new(26, 28, 34, 255);
 
-    private readonly Dictionary<string, SpriteCell> _byName = new(StringComparer.Ordinal);
+    // Room for more names than a level's markers and effects use, so a sprite first seen in play (a guard's
+    // red marker at the first alert) takes a free entry instead of growing the table.
+    private readonly Dictionary<string, SpriteCell> _byName = new(32, StringComparer.Ordinal);
     private readonly SpriteCell[] _shapes;
     private readonly GameLog? _log;
 
