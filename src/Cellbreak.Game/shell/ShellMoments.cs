@@ -29,14 +29,27 @@ public static class ShellMoments
         AlertSink = null;
     }
 
-    public static void Report(string hook)
+    public static void Report(string hook) => Report(hook, "AdShow." + hook);
+
+    private static void Report(string hook, string logLine)
     {
-        SingletonManager.GameWorld.Log.Write("AdShow." + hook);
+        SingletonManager.GameWorld.Log.Write(logLine);
         Sink?.Invoke(hook);
     }
 
+    // The three operate requests' hooks and log lines, made once: the gameplay one goes out two seconds into
+    // every level, where nothing else allocates.
+    private static readonly string[] OperateCodes = ["2", "3", "4"];
+    private static readonly string[] OperateHooks = ["onReqOperate 2", "onReqOperate 3", "onReqOperate 4"];
+    private static readonly string[] OperateLines = ["AdShow.onReqOperate 2", "AdShow.onReqOperate 3", "AdShow.onReqOperate 4"];
+
     /// <summary>An operate request to the channel layer ("2" gameplay started, "3" won, "4" lost).</summary>
-    public static void Operate(string code) => Report("onReqOperate " + code);
+    public static void Operate(string code)
+    {
+        int known = Array.IndexOf(OperateCodes, code);
+        if (known >= 0) Report(OperateHooks[known], OperateLines[known]);
+        else Report("onReqOperate " + code);
+    }
 
     /// <summary>An alert in the display language.</summary>
     public static void Alert(string chinese, string english)
