@@ -177,6 +177,10 @@ public sealed unsafe class SceneRenderer : IDisposable
         GatherLights(world, eyePosition);
         _tracker.Update(RenderRegistry.Of(world), _still);
         var tracked = _tracker.Tracked;
+        // The cells exist from the frame their members are first seen; the wall test's lists are sized to them
+        // then, so the cells settling a few frames in do not grow them.
+        _walls.Reserve(tracked.Length);
+        if (_hidden.Length < _still.CellCount) _hidden = new bool[_still.CellCount];
         _still.RebuildDirty(tracked, _meshes);
         _still.Cull(_frustum, eyePosition);
         if (_still.Rebuilds != _wallsAtRebuild)

@@ -36,6 +36,12 @@ public sealed class WallOccluders
 
     public int WallCount => _wallCount;
 
+    /// <summary>Makes room to look at this many tracked renderers, so collecting the walls later allocates nothing.</summary>
+    public void Reserve(int trackedCount)
+    {
+        if (_taken.Length < trackedCount) _taken = new bool[trackedCount];
+    }
+
     /// <summary>Finds the walls among the still cells' members (after the cells changed).</summary>
     public void Collect(StaticGeometry still, TrackedRenderer[] tracked)
     {
