@@ -21,7 +21,7 @@ public static class LevelLightsBuilder
 
     public static void Build(World world, SceneObject root, LevelLayout layout)
     {
-        var mood = LevelMoods.For(layout.Mood);
+        var mood = LevelMoods.For(layout);
         mood.Apply(world.Look);
 
         var sun = world.CreateObject("Sun", root);

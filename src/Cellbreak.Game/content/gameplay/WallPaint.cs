@@ -6,7 +6,7 @@ namespace Cellbreak.Content.Gameplay;
 /// <summary>
 /// The paint of a level's indoor cinder-block walls: a pale upper wall, a darker dado to waist height and a
 /// stripe between them. Each level takes one of a few institutional schemes, chosen from its own layout so a
-/// level keeps its colours and neighbours differ.
+/// level keeps its colours and neighbours differ; a night level's stripe is its night's own (<see cref="NightCharacter"/>).
 /// </summary>
 public sealed record WallPaint(Color Upper, Color Dado, Color Stripe)
 {
@@ -21,6 +21,12 @@ public sealed record WallPaint(Color Upper, Color Dado, Color Stripe)
 
     public static WallPaint For(LevelLayout layout)
     {
+        if (layout.Mood == LevelMood.Night)
+        {
+            // The night levels share few plans: each takes its scheme and its own stripe from its night.
+            int night = NightCharacter.IndexOf(layout);
+            return Schemes[(night + night / Schemes.Length) % Schemes.Length] with { Stripe = NightCharacter.For(layout).Stripe };
+        }
         // Where the player's cell is and how much stands about: the shipped levels all differ by it, and no
         // two levels in a row share a scheme.
         var door = layout.CellDoor.Center;

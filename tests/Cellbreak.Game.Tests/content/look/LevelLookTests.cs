@@ -58,13 +58,32 @@ public class LevelLookTests
         Assert.Equal(Enum.GetValues<PropKind>().Length, kinds.Count);
     }
 
+    [Fact]
+    public void The_night_levels_each_take_their_own_lamps_fog_and_moon()
+    {
+        // The fortress levels share one layout, mirrored and turned: their nights must still tell them apart.
+        var nights = new Dictionary<int, int>();
+        for (int n = 1; n <= ShippedLevels.Catalogue.Count; n++)
+        {
+            var layout = ShippedLevels.Get(n).Layout;
+            if (layout.Mood != LevelMood.Night) continue;
+            int index = NightCharacter.IndexOf(layout);
+            Assert.False(nights.TryGetValue(index, out int other), $"levels {other} and {n} share night {index}");
+            nights[index] = n;
+            var mood = LevelMoods.For(layout);
+            Assert.Equal(NightCharacter.For(layout).Fog, mood.Fog);
+            Assert.Equal(LevelMoods.Night.SunIntensity, mood.SunIntensity);
+        }
+        Assert.Equal(NightCharacter.Count, nights.Count);
+    }
+
     [Theory]
     [InlineData(1)]
     [InlineData(9)]
     public void The_level_takes_its_moods_light_and_its_walls_and_props_their_materials_and_shade(int level)
     {
         using var host = GameplayStage.Load(level);
-        var mood = LevelMoods.For(GameplayStage.Catalogue(host).Get(level)!.Layout.Mood);
+        var mood = LevelMoods.For(GameplayStage.Catalogue(host).Get(level)!.Layout);
         Assert.Equal(mood.Sky, host.World.Look.sky);
         Assert.Equal(mood.Vignette, host.World.Look.vignette);
         Assert.Equal(mood.SunIntensity, host.Find("Sun")!.GetComponent<SceneLight>()!.intensity);
