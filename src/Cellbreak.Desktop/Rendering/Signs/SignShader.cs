@@ -27,25 +27,14 @@ public sealed unsafe class SignShader : IDisposable
         }
         """;
 
-    private readonly int _viewPos, _ambient, _sunDirection, _sunColor, _fogColor, _fogDensity;
-    private readonly int _gradeGain, _gradeLift, _contrast, _vignette, _inverseScreen;
+    private readonly FrameUniformSlots _frame;
 
     public SignShader()
     {
         string fragment = Fragment.Replace("SELF_LIT", SelfLit.ToString("0.0##", System.Globalization.CultureInfo.InvariantCulture));
         Shader = Raylib.LoadShaderFromMemory(LitShaderSource.Vertex, fragment);
         IsValid = Raylib.IsShaderValid(Shader) && Shader.Id != Rlgl.GetShaderIdDefault();
-        _viewPos = Raylib.GetShaderLocation(Shader, "viewPos");
-        _ambient = Raylib.GetShaderLocation(Shader, "ambientColor");
-        _sunDirection = Raylib.GetShaderLocation(Shader, "sunDirection");
-        _sunColor = Raylib.GetShaderLocation(Shader, "sunColor");
-        _fogColor = Raylib.GetShaderLocation(Shader, "fogColor");
-        _fogDensity = Raylib.GetShaderLocation(Shader, "fogDensity");
-        _gradeGain = Raylib.GetShaderLocation(Shader, "gradeGain");
-        _gradeLift = Raylib.GetShaderLocation(Shader, "gradeLift");
-        _contrast = Raylib.GetShaderLocation(Shader, "contrast");
-        _vignette = Raylib.GetShaderLocation(Shader, "vignette");
-        _inverseScreen = Raylib.GetShaderLocation(Shader, "invScreen");
+        _frame = new FrameUniformSlots(Shader);
     }
 
     public Shader Shader { get; }
@@ -53,31 +42,7 @@ public sealed unsafe class SignShader : IDisposable
     /// <summary>False when the driver refused it (raylib then draws with its default shader: the bare texture).</summary>
     public bool IsValid { get; }
 
-    public void SetFrame(in FrameUniforms frame)
-    {
-        SetVec3(_viewPos, frame.ViewPosition);
-        SetVec3(_ambient, frame.Ambient);
-        SetVec3(_sunDirection, frame.SunDirection);
-        SetVec3(_sunColor, frame.SunColor);
-        SetVec3(_fogColor, frame.FogColor);
-        SetFloat(_fogDensity, frame.FogDensity);
-        SetVec3(_gradeGain, frame.GradeGain);
-        SetVec3(_gradeLift, frame.GradeLift);
-        SetFloat(_contrast, frame.Contrast);
-        SetFloat(_vignette, frame.Vignette);
-        Vector2 inverse = frame.InverseScreen;
-        if (_inverseScreen >= 0) Raylib.SetShaderValue(Shader, _inverseScreen, &inverse, ShaderUniformDataType.Vec2);
-    }
-
-    private void SetVec3(int location, Vector3 value)
-    {
-        if (location >= 0) Raylib.SetShaderValue(Shader, location, &value, ShaderUniformDataType.Vec3);
-    }
-
-    private void SetFloat(int location, float value)
-    {
-        if (location >= 0) Raylib.SetShaderValue(Shader, location, &value, ShaderUniformDataType.Float);
-    }
+    public void SetFrame(in FrameUniforms frame) => _frame.Set(Shader, frame);
 
     public void Dispose()
     {
