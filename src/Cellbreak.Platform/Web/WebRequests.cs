@@ -82,63 +82,49 @@ public sealed class WebRequests : WorldSystem, IDisposable
         set => _maxRedirects = value >= 0 ? value : throw new ArgumentOutOfRangeException(nameof(value));
     }
 
-    public WebDownload GetText(string url, Action<TextResult> done)
-    {
-        ArgumentNullException.ThrowIfNull(done);
-        var download = new WebDownload(url ?? "");
-        if (!Admit(url, out Uri address, out string refusal, out CancellationToken cancel))
-        {
-            Deliver(download, TextResult.Failure(download.Url, refusal, 0), refusal, done);
-            return download;
-        }
-        var limits = new FetchLimits(_timeout, _maxTextBytes, _maxRedirects);
-        download.Worker = Task.Run(async () =>
-        {
-            TextResult result;
-            try
-            {
-                var fetched = await _fetcher.FetchAsync(address, limits, cancel).ConfigureAwait(false);
-                result = fetched.Ok
-                    ? TextResult.Success(download.Url, TextDecoding.Decode(fetched.Body, fetched.Charset), fetched.StatusCode)
-                    : TextResult.Failure(download.Url, fetched.Error, fetched.StatusCode);
-            }
-            catch (Exception e)
-            {
-                result = TextResult.Failure(download.Url, Unexpected(e, cancel), 0);
-            }
-            Deliver(download, result, result.Error, done);
-        });
-        return download;
-    }
+    public WebDownload GetText(string url, Action<TextResult> done) =>
+        Get(url, _maxTextBytes, done,
+            (download, fetched) => TextResult.Success(download.Url, TextDecoding.Decode(fetched.Body, fetched.Charset), fetched.StatusCode),
+            (download, error, status) => TextResult.Failure(download.Url, error, status),
+            result => result.Error);
 
-    public WebDownload GetImage(string url, Action<ImageResult> done)
+    public WebDownload GetImage(string url, Action<ImageResult> done) =>
+        Get(url, _maxImageBytes, done,
+            (download, fetched) => ImageDecoder.TryDecode(fetched.Body, out var image, out string bad)
+                ? ImageResult.Success(download.Url, fetched.Body, image!, fetched.StatusCode)
+                : ImageResult.Failure(download.Url, bad, fetched.StatusCode),
+            (download, error, status) => ImageResult.Failure(download.Url, error, status),
+            result => result.Error);
+
+    /// <summary>
+    /// One download on a worker: refused addresses and a closing game fail at once, a fetch that fails or
+    /// throws becomes a failure result, a fetched body goes through <paramref name="succeed"/> (which may still
+    /// fail it, as a body that is no image); the result reaches <paramref name="done"/> on the game's thread.
+    /// </summary>
+    private WebDownload Get<T>(string url, long maxBytes, Action<T> done,
+        Func<WebDownload, FetchOutcome, T> succeed, Func<WebDownload, string, int, T> fail, Func<T, string> errorOf)
     {
         ArgumentNullException.ThrowIfNull(done);
         var download = new WebDownload(url ?? "");
         if (!Admit(url, out Uri address, out string refusal, out CancellationToken cancel))
         {
-            Deliver(download, ImageResult.Failure(download.Url, refusal, 0), refusal, done);
+            Deliver(download, fail(download, refusal, 0), refusal, done);
             return download;
         }
-        var limits = new FetchLimits(_timeout, _maxImageBytes, _maxRedirects);
+        var limits = new FetchLimits(_timeout, maxBytes, _maxRedirects);
         download.Worker = Task.Run(async () =>
         {
-            ImageResult result;
+            T result;
             try
             {
                 var fetched = await _fetcher.FetchAsync(address, limits, cancel).ConfigureAwait(false);
-                if (!fetched.Ok)
-                    result = ImageResult.Failure(download.Url, fetched.Error, fetched.StatusCode);
-                else if (ImageDecoder.TryDecode(fetched.Body, out var image, out string bad))
-                    result = ImageResult.Success(download.Url, fetched.Body, image!, fetched.StatusCode);
-                else
-                    result = ImageResult.Failure(download.Url, bad, fetched.StatusCode);
+                result = fetched.Ok ? succeed(download, fetched) : fail(download, fetched.Error, fetched.StatusCode);
             }
             catch (Exception e)
             {
-                result = ImageResult.Failure(download.Url, Unexpected(e, cancel), 0);
+                result = fail(download, Unexpected(e, cancel), 0);
             }
-            Deliver(download, result, result.Error, done);
+            Deliver(download, result, errorOf(result), done);
         });
         return download;
     }
