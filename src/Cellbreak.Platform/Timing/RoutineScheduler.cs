@@ -11,18 +11,23 @@ public sealed class RoutineScheduler
 {
     private readonly GameTime _time;
     private readonly GameLog _log;
-    private readonly List<TimedRoutine> _routines = new(64);
+    private readonly List<RoutineSlot> _routines = new(64);
+    private readonly Stack<RoutineSlot> _freeRoutines = new(64);
     private readonly List<DelayedCallSlot> _calls = new(32);
     private readonly Stack<DelayedCallSlot> _freeCalls = new(32); // sized as the calls: the first ending call allocates nothing
 
     /// <summary>Slots made with the world, so the delayed calls a level's guards and clocks make in play take pooled ones.</summary>
     private const int PooledCalls = 32;
 
+    /// <summary>Routine slots made with the world, so the routines started in play (cameras, locks, hits) take pooled ones.</summary>
+    private const int PooledRoutines = 64;
+
     public RoutineScheduler(GameTime time, GameLog log)
     {
         _time = time;
         _log = log;
         for (int i = 0; i < PooledCalls; i++) _freeCalls.Push(new DelayedCallSlot());
+        for (int i = 0; i < PooledRoutines; i++) _freeRoutines.Push(new RoutineSlot());
     }
 
     public int RunningCount
@@ -37,10 +42,14 @@ public sealed class RoutineScheduler
 
     public TimedRoutine Start(Behaviour? owner, IEnumerator<Wait> body)
     {
-        var routine = new TimedRoutine { Owner = owner, Body = body, LastRunFrame = _time.frameCount };
+        var routine = _freeRoutines.Count > 0 ? _freeRoutines.Pop() : new RoutineSlot();
+        routine.Owner = owner;
+        routine.Body = body;
+        routine.LastRunFrame = _time.frameCount;
         _routines.Add(routine);
+        var handle = new TimedRoutine(routine);
         Advance(routine);
-        return routine;
+        return handle;
     }
 
     public TimedRoutine? StartByName(Behaviour owner, string methodName)
@@ -106,7 +115,13 @@ public sealed class RoutineScheduler
             r.LastRunFrame = _time.frameCount;
             Advance(r);
         }
-        _routines.RemoveAll(static r => r.Body == null);
+        for (int i = _routines.Count - 1; i >= 0; i--)
+        {
+            if (_routines[i].IsRunning) continue;
+            _routines[i].Recycle();
+            _freeRoutines.Push(_routines[i]);
+            _routines.RemoveAt(i);
+        }
 
         int callCount = _calls.Count;
         for (int i = 0; i < callCount; i++)
@@ -141,7 +156,7 @@ public sealed class RoutineScheduler
 
     private double Now(bool realTime) => realTime ? _time.realtimeSinceStartup : _time.time;
 
-    private bool IsDue(TimedRoutine r)
+    private bool IsDue(RoutineSlot r)
     {
         switch (r.Current.What)
         {
@@ -153,7 +168,7 @@ public sealed class RoutineScheduler
         }
     }
 
-    private void Advance(TimedRoutine r)
+    private void Advance(RoutineSlot r)
     {
         var body = r.Body;
         if (body == null) return;
@@ -179,7 +194,11 @@ public sealed class RoutineScheduler
 
     internal void Clear()
     {
-        for (int i = 0; i < _routines.Count; i++) _routines[i].Stop();
+        for (int i = 0; i < _routines.Count; i++)
+        {
+            _routines[i].Recycle();
+            _freeRoutines.Push(_routines[i]);
+        }
         _routines.Clear();
         for (int i = 0; i < _calls.Count; i++) _calls[i].Recycle();
         _calls.Clear();
