@@ -38,14 +38,25 @@ public sealed class CCTV_CAM : Behaviour, ISurveillanceMount
 
     private MinimapMarker? _marker;
 
+    // The panning and the flashing, made with the camera and started again at each activation and re-arming, so
+    // the player's distance switching cameras on in play makes nothing.
+    private readonly IEnumerator<Wait> _pan, _flash;
+    private TimedRoutine _panning, _flashing;
+    private int _flashPhase;
+
+    public CCTV_CAM()
+    {
+        _pan = RepeatingRoutine.Every(PanStep);
+        _flash = RepeatingRoutine.Every(FlashStep);
+    }
+
     protected override void Awake() => RL = true;
 
     // Every activation starts the panning and the flashing again, the first one included.
     protected override void OnEnable()
     {
         IsAlarmed = false;
-        StartRoutine(Rotate_CAM());
-        StartRoutine(RedBlue_Icon());
+        StartWatching();
         AS = GetComponent<AudioSource>();
         if (AS != null && Constants.isSoundOn(World))
         {
@@ -65,39 +76,44 @@ public sealed class CCTV_CAM : Behaviour, ISurveillanceMount
         }
     }
 
-    private IEnumerator<Wait> Rotate_CAM()
+    // A run still going (a second re-arming) is replaced, not doubled.
+    private void StartWatching()
     {
-        while (true)
-        {
-            if (TryBounds(gameObject.Name, out float lower, out float upper))
-            {
-                float step = PanDegreesPerSecond * Time.deltaTime;
-                if (gameObject.LocalRotation.Y > lower)
-                {
-                    if (RL) gameObject.LocalRotation *= Rotations.Yaw(-step);
-                }
-                else RL = false;
-
-                if (gameObject.LocalRotation.Y < upper)
-                {
-                    if (!RL) gameObject.LocalRotation *= Rotations.Yaw(step);
-                }
-                else RL = true;
-            }
-            yield return Wait.ForSeconds(StepSeconds);
-        }
+        _panning.Stop();
+        _flashing.Stop();
+        _flashPhase = 0;
+        _panning = StartRoutine(_pan);
+        _flashing = StartRoutine(_flash);
     }
 
-    private IEnumerator<Wait> RedBlue_Icon()
+    // One step of the panning, every 0.01 s.
+    private Wait PanStep()
     {
-        while (true)
+        if (TryBounds(gameObject.Name, out float lower, out float upper))
         {
-            _marker ??= GetComponent<MinimapMarker>();
-            MarkerFlash.Show(_marker, C_Icon, 0);
-            yield return Wait.ForSeconds(MarkerFlash.Interval);
-            MarkerFlash.Show(_marker, C_Icon, 1);
-            yield return Wait.ForSeconds(MarkerFlash.Interval);
+            float step = PanDegreesPerSecond * Time.deltaTime;
+            if (gameObject.LocalRotation.Y > lower)
+            {
+                if (RL) gameObject.LocalRotation *= Rotations.Yaw(-step);
+            }
+            else RL = false;
+
+            if (gameObject.LocalRotation.Y < upper)
+            {
+                if (!RL) gameObject.LocalRotation *= Rotations.Yaw(step);
+            }
+            else RL = true;
         }
+        return Wait.ForSeconds(StepSeconds);
+    }
+
+    // The marker's two pictures in turn, the first at the start.
+    private Wait FlashStep()
+    {
+        _marker ??= GetComponent<MinimapMarker>();
+        MarkerFlash.Show(_marker, C_Icon, _flashPhase);
+        _flashPhase ^= 1;
+        return Wait.ForSeconds(MarkerFlash.Interval);
     }
 
     /// <summary>The alarm: panning and flashing stop, a guard is sent, the alarm sounds.</summary>
@@ -117,8 +133,7 @@ public sealed class CCTV_CAM : Behaviour, ISurveillanceMount
     public void StartMovement()
     {
         IsAlarmed = false;
-        StartRoutine(Rotate_CAM());
-        StartRoutine(RedBlue_Icon());
+        StartWatching();
         if (Constants.isSoundOn(World)) AS?.Play();
     }
 
