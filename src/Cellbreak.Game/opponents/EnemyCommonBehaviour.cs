@@ -58,8 +58,6 @@ public abstract class EnemyCommonBehaviour : Behaviour
     /// <summary>How fast the shown locomotion blend follows its target, per second of fixed steps.</summary>
     public const float BlendEasing = 7.5f;
 
-    private static readonly string[] LocomotionFloats = { "Unarmed", "Knife", "Pistol", "Rifle" };
-
     /// <summary>Weapon kind; the mission controller sets it on the level's guards before their set-up.</summary>
     public State EnemyType;
 
@@ -256,7 +254,11 @@ public abstract class EnemyCommonBehaviour : Behaviour
     public void AllBlendTrees_ValueChanger(float Val)
     {
         if (Enemy_Anim == null) return;
-        for (int i = 0; i < LocomotionFloats.Length; i++) Enemy_Anim.SetFloat(LocomotionFloats[i], Val);
+        // Four calls, not a loop over a static list: that list would be made at the first guard's first step in play.
+        Enemy_Anim.SetFloat("Unarmed", Val);
+        Enemy_Anim.SetFloat("Knife", Val);
+        Enemy_Anim.SetFloat("Pistol", Val);
+        Enemy_Anim.SetFloat("Rifle", Val);
     }
 
     // ---- alert and the attack cycle --------------------------------------------------------------------

@@ -7,10 +7,12 @@ namespace Cellbreak.Opponents.Guards;
 /// </summary>
 public readonly record struct GuardWeapon(string AttackParameter, float AttackTime, float Blend, float StoppingDistance, float AttackRange)
 {
-    public static readonly GuardWeapon Unarmed = new("Punch", 1.25f, 0f, 1.3f, 1.3f);
-    public static readonly GuardWeapon KnifeOrRod = new("BatAttack", 1f, 0.25f, 1.35f, 1.45f);
-    public static readonly GuardWeapon Pistol = new("PistolFire", 1.75f, 0.5f, 4.5f, 4.5f);
-    public static readonly GuardWeapon Rifle = new("RifleFire", 1.75f, 0.75f, 7.5f, 7.5f);
+    // Made on each read, not held in static fields: a static struct field is stored boxed, made the first time
+    // any of them is read, which is a guard's first start in play.
+    public static GuardWeapon Unarmed => new("Punch", 1.25f, 0f, 1.3f, 1.3f);
+    public static GuardWeapon KnifeOrRod => new("BatAttack", 1f, 0.25f, 1.35f, 1.45f);
+    public static GuardWeapon Pistol => new("PistolFire", 1.75f, 0.5f, 4.5f, 4.5f);
+    public static GuardWeapon Rifle => new("RifleFire", 1.75f, 0.75f, 7.5f, 7.5f);
 
     /// <summary>The weapon of a kind; false for a kind outside the four (which then sets nothing).</summary>
     public static bool TryGet(EnemyCommonBehaviour.State kind, out GuardWeapon weapon)
