@@ -7,6 +7,14 @@ internal sealed class ContactList
     private ContactPair[] _items = new ContactPair[512];
     private long[] _keys = new long[512];
 
+    public ContactList()
+    {
+        // The runtime's sort and search make their helper objects on first use, which would be the first step
+        // in play that has two contacts; using them once on the empty lists makes them with the level.
+        Array.Sort(_keys, _items, 0, 2);
+        _ = Array.BinarySearch(_keys, 0, 1, 0L);
+    }
+
     public int Count { get; private set; }
 
     public ref ContactPair this[int index] => ref _items[index];
