@@ -20,6 +20,8 @@ public sealed class GameScene : Behaviour
 
     protected override void Awake()
     {
+        // Added with the scene, so it starts in the first frame with everything else it looks at.
+        if (gameObject.GetComponent<TouchControlsVisibility>() == null) gameObject.AddComponent<TouchControlsVisibility>();
         ShellLanguage.ApplyStored(World);
         // The level brings its own music; the menu music stops (the player's switch stays as it is).
         if (BKMusic.HasInstance) BKMusic.Instance.bkSource?.Stop();
@@ -39,7 +41,6 @@ public sealed class GameScene : Behaviour
     protected override void Start()
     {
         Invoke(() => ShellMoments.Operate("2"), OperateDelay);
-        if (gameObject.GetComponent<TouchControlsVisibility>() == null) gameObject.AddComponent<TouchControlsVisibility>();
     }
 
     protected override void Update()
