@@ -169,7 +169,8 @@ public sealed partial class Game_Controller : Behaviour
         // 11. the weapon-change button once a weapon has been picked up
         if (prefs.GetInt(PrefKeys.WeaponPicked, 0) >= 1) WC_Btn?.SetActive(true);
 
-        // 12. the level hint, a second of game time later
+        // 12. the level hint, a second of game time later (its texts made now)
+        TIP?.GetComponent<Tutorial.Hint_Controller>()?.PrepareTexts(design);
         Invoke(OpenHint, HintDelay);
     }
 

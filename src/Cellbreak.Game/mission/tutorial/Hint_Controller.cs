@@ -1,4 +1,5 @@
 using System.Globalization;
+using Cellbreak.Content.Levels;
 using Cellbreak.Platform.Core;
 using Cellbreak.Platform.UI;
 using Cellbreak.Shell;
@@ -16,6 +17,11 @@ public sealed class Hint_Controller : Behaviour
 
     public SceneObject? JoyPad;
 
+    // The two texts made ahead for one level and language (see PrepareTexts), so opening the hint in play builds none.
+    private Level_Design? _preparedFor;
+    private bool _preparedChinese;
+    private string _guardsText = "", _timeText = "";
+
     protected override void Start() => ShowHint();
 
     public void ShowHint()
@@ -32,8 +38,19 @@ public sealed class Hint_Controller : Behaviour
         var design = c != null && c.LevelNo >= 0 && c.LevelNo < c.Levels.Length ? c.Levels[c.LevelNo] : null;
         if (design == null) return;
         bool chinese = LanguageManager.mLanguage == Language.Chinese;
-        SetHint(0, GuardsText(design.EnemyPostions.Count, chinese));
-        SetHint(1, TimeText(design.Timer, chinese));
+        if (!ReferenceEquals(_preparedFor, design) || _preparedChinese != chinese) PrepareTexts(design);
+        SetHint(0, _guardsText);
+        SetHint(1, _timeText);
+    }
+
+    /// <summary>Makes the hint's texts for a level in the language now chosen; the controller calls it as the level is set up.</summary>
+    public void PrepareTexts(Level_Design design)
+    {
+        bool chinese = LanguageManager.mLanguage == Language.Chinese;
+        _preparedFor = design;
+        _preparedChinese = chinese;
+        _guardsText = GuardsText(design.EnemyPostions.Count, chinese);
+        _timeText = TimeText(design.Timer, chinese);
     }
 
     public void Close()
