@@ -28,6 +28,7 @@ public static class WindowFigures
     private const int AllocFrames = 600;
     private const int ChaseStartFrame = 60;
     private const int ProbedFrames = 120;
+    private const int ListedFrames = 24;
 
     public static IEnumerable<Goal> Run(TextWriter output, int repeats, bool render, bool alloc)
     {
@@ -175,6 +176,7 @@ public static class WindowFigures
             var clock = new FrameClock();
             long first = 0, rest = 0, largest = 0, restDrawn = 0, largestDrawn = 0;
             int largestAt = 0;
+            var allocating = new AllocatingFrames(ListedFrames);
             for (int i = 1; i <= AllocFrames; i++)
             {
                 if (chase && i == ChaseStartFrame) ChaseSetup.Start(world, ChaseSetup.Spot.OutsideCell);
@@ -184,6 +186,7 @@ public static class WindowFigures
                 if (i == 1) { first = bytes; continue; }
                 rest += bytes;
                 restDrawn += drawn;
+                allocating.Add(i, bytes, drawn);
                 if (bytes > largest) { largest = bytes; largestAt = i; largestDrawn = drawn; }
             }
             int g1 = GC.CollectionCount(1) - gen1, g2 = GC.CollectionCount(2) - gen2;
@@ -191,6 +194,7 @@ public static class WindowFigures
             worstPerFrame = Math.Max(worstPerFrame, perFrame);
             collections += g1; // a gen-2 collection counts in gen 1 too
             output.WriteLine($"Allocation: level {level}{(chase ? ", every guard alerted at frame " + ChaseStartFrame : "")}: first frame {first} B, then {perFrame:F1} B/frame over frames 2-{AllocFrames}, {restDrawn / (double)(AllocFrames - 1):F1} of them in the drawing (largest {largest} B at frame {largestAt}, {largestDrawn} in the drawing); {g1} gen-1 and {g2} gen-2 collections");
+            if (allocating.Count > 0) output.WriteLine("  frames that allocated (B, of them in the drawing): " + allocating.Line());
         }
         return new[]
         {
