@@ -37,6 +37,7 @@ public sealed class DesktopHost : IDisposable
     private readonly MouseLookCapture _mouseLook = new();
     private readonly HostOverlay _hostOverlay;
     private readonly MouseTaps _taps;
+    private readonly FreezeWatch _freeze = new();
 
     private readonly StartupSplit _split;
 
@@ -175,6 +176,7 @@ public sealed class DesktopHost : IDisposable
 
             World.Frame(screenshot ? FixedFrame : realDelta);
             if (frames == 0) _split.Mark("first game frame");
+            _freeze.Update(World, _options.Development);
             StoreNotices.ShowSaveFailureIfDue(World.Prefs, _drawer.Toasts);
             _audio?.Update();
             long updated = Stopwatch.GetTimestamp();
@@ -259,7 +261,7 @@ public sealed class DesktopHost : IDisposable
         World.Log.Write("Window closed after " + frames + " frames");
         if (_options.Development)
         {
-            World.Log.Write(_timings.Summary() + "; " + _drawer.LastFrameSummary()
+            World.Log.Write(_timings.Summary() + "; " + _drawer.LastFrameSummary() + "; " + _drawer.HeldSummary()
                 + (_pacer.Engaged ? "; paced to " + _pacer.FramesPerSecond.ToString("F0", CultureInfo.InvariantCulture) + " fps" : ""));
         }
     }

@@ -24,6 +24,9 @@ public sealed class FrameDrawer : IDisposable
         string renderer = SoftwareRendering.RendererName();
         bool software = SoftwareRendering.IsSoftware(renderer);
         if (software) SoftwareRendering.DisableMultisampling();
+        // A held picture of a frozen scene has no multisampling of its own: only a single-sampled window can
+        // use it (the window asks for samples only where a GPU is likely, see GameWindow).
+        Scene.HoldsFrozenScene = software || SoftwareRendering.Likely(Environment.GetEnvironmentVariable);
         log.Write("OpenGL renderer: " + (renderer.Length > 0 ? renderer : "unknown") + (software ? " (software: no multisampling)" : ""));
         split?.Mark("renderer name");
         Minimap = new MinimapRenderer(log);
@@ -86,6 +89,12 @@ public sealed class FrameDrawer : IDisposable
         + Scene.LastCulledCount + " culled) in " + Scene.LastDrawCalls + " draw calls, " + Scene.CellRebuilds
         + " cell rebuilds so far, and " + Ui.LastCommandCount + " UI commands in the last frame at "
         + Raylib.GetScreenWidth() + "x" + Raylib.GetScreenHeight();
+
+    /// <summary>One line for the log: how often a frozen scene was shown from its held picture.</summary>
+    public string HeldSummary() =>
+        Scene.HoldsFrozenScene
+            ? "frozen scene held in " + Scene.HeldPicturesTaken + " pictures, shown again in " + Scene.HeldFramesShown + " frames"
+            : "frozen scene drawn every frame (multisampled window)";
 
     public void Dispose()
     {

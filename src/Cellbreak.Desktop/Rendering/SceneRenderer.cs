@@ -25,7 +25,7 @@ namespace Cellbreak.Desktop.Rendering;
 /// renderers from the world's <see cref="RenderRegistry"/> into reused buffers and sets uniforms;
 /// nothing is allocated.
 /// </summary>
-public sealed unsafe class SceneRenderer : IDisposable
+public sealed unsafe partial class SceneRenderer : IDisposable
 {
     private readonly PrimitiveMeshes _meshes = new();
     // Scenes start with few lights: those variants are ready before the first frame.
@@ -99,7 +99,11 @@ public sealed unsafe class SceneRenderer : IDisposable
     public int CellRebuilds => _still.Rebuilds;
 
     /// <summary>A frame where the scene is hidden (an opaque backdrop over the window): nothing is drawn or counted.</summary>
-    public void Skip() => LastMeshCount = LastDrawCalls = LastStillCount = LastCellCount = LastCulledCount = 0;
+    public void Skip()
+    {
+        _hold.Drop();
+        LastMeshCount = LastDrawCalls = LastStillCount = LastCellCount = LastCulledCount = 0;
+    }
 
     /// <summary>Clears to the camera's background and draws the scene; call between BeginDrawing and EndDrawing.</summary>
     public void Draw(World world, int screenWidth, int screenHeight)
@@ -107,11 +111,12 @@ public sealed unsafe class SceneRenderer : IDisposable
         var camera = CameraView.Main(world);
         if (camera == null)
         {
+            _hold.Drop();
             Raylib.ClearBackground(ColorConvert.ToRaylib(world.Look.fogColor));
             LastMeshCount = LastDrawCalls = LastStillCount = LastCellCount = LastCulledCount = LastTriangleCount = LastVertexCount = 0;
             return;
         }
-        Raylib.ClearBackground(ColorConvert.ToRaylib(Graded(world.Look.sky.a > 0f ? world.Look.sky : camera.background, world.Look)));
+        var clear = Graded(world.Look.sky.a > 0f ? world.Look.sky : camera.background, world.Look);
 
         var eye = camera.Object;
         Vector3 eyePosition = eye.Position;
@@ -131,9 +136,24 @@ public sealed unsafe class SceneRenderer : IDisposable
         LastGatherMilliseconds = (float)((Stopwatch.GetTimestamp() - gatherStart) * 1000.0 / Stopwatch.Frequency);
 
         Signs.Prepare(world);
+        BeginShaders(world.Look, view.Position, screenWidth, screenHeight);
+        // A frozen world's scene may be shown from the picture of an earlier frame (see SceneHold).
+        var draw = NextDraw(world, view, camera, clear, screenWidth, screenHeight);
+        if (draw == Still.SceneDraw.ShowHeld)
+        {
+            _held.Show();
+            LastDrawCalls = 0;
+            return;
+        }
+        if (draw == Still.SceneDraw.Hold && !_held.Begin(screenWidth, screenHeight))
+        {
+            _hold.Drop();
+            draw = Still.SceneDraw.Live;
+        }
+        Raylib.ClearBackground(ColorConvert.ToRaylib(clear));
         Rlgl.SetClipPlanes(_nearClip, MathF.Max(camera.farClip, camera.nearClip + 1f));
         Raylib.BeginMode3D(view);
-        BeginShaders(world.Look, view.Position, screenWidth, screenHeight);
+        _shaders.BeginFrame(_frame);
 
         int calls = 0;
         Probe?.Invoke(RenderStage.Prepared);
@@ -153,6 +173,11 @@ public sealed unsafe class SceneRenderer : IDisposable
         Raylib.EndBlendMode();
         Rlgl.EnableDepthMask();
         Raylib.EndMode3D();
+        if (draw == Still.SceneDraw.Hold)
+        {
+            _held.End();
+            _held.Show();
+        }
 
         LastMeshCount = LastStillCount + _moving.MeshCount + _shadows.Batch.MeshCount + _translucent.MeshCount;
         LastDrawCalls = calls;
@@ -338,7 +363,6 @@ public sealed unsafe class SceneRenderer : IDisposable
             Vignette = Math.Clamp(look.vignette, 0f, 1f),
             InverseScreen = new Vector2(1f / MathF.Max(screenWidth, 1), 1f / MathF.Max(screenHeight, 1)),
         };
-        _shaders.BeginFrame(_frame);
     }
 
     public void Dispose()
@@ -356,5 +380,6 @@ public sealed unsafe class SceneRenderer : IDisposable
         _shadows.Dispose();
         _effects.Dispose();
         Signs.Dispose();
+        _held.Dispose();
     }
 }

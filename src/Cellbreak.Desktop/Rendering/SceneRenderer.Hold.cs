@@ -1,0 +1,80 @@
+using System.Runtime.CompilerServices;
+using Cellbreak.Desktop.Rendering.Still;
+using Cellbreak.Platform.Core;
+using Cellbreak.Platform.Effects;
+using Cellbreak.Platform.Rendering;
+using Raylib_cs;
+using GameColor = Cellbreak.Platform.Rendering.Color;
+
+namespace Cellbreak.Desktop.Rendering;
+
+/// <summary>
+/// The frozen scene held as a picture: under a card or panel that holds the world at time scale 0 the scene
+/// is drawn once into <see cref="HeldSceneTarget"/> and that picture is shown while the frame's
+/// <see cref="SceneStamp"/> stays the same; the UI on top is drawn every frame as before.
+/// </summary>
+public sealed partial class SceneRenderer
+{
+    private readonly SceneHold _hold = new();
+    private readonly HeldSceneTarget _held = new();
+
+    /// <summary>
+    /// Whether a frozen scene may be held. Off where the window is multisampled (the picture would lose the
+    /// window's smoothing: GPUs, which draw the scene cheaply anyway) and where the window's pixels are not
+    /// its size in screen units.
+    /// </summary>
+    public bool HoldsFrozenScene { get; set; } = true;
+
+    /// <summary>Frames that showed the held picture instead of drawing the scene, and pictures taken, since start.</summary>
+    public long HeldFramesShown => _hold.ShownAgain;
+    public long HeldPicturesTaken => _hold.Taken;
+
+    private SceneDraw NextDraw(World world, in Camera3D view, CameraView camera, GameColor clear, int width, int height)
+    {
+        bool frozen = HoldsFrozenScene && world.Time.timeScale == 0f
+            && Raylib.GetRenderWidth() == width && Raylib.GetRenderHeight() == height;
+        if (!frozen) return _hold.Next(false, default);
+        return _hold.Next(true, Stamp(world, view, camera, clear, width, height));
+    }
+
+    /// <summary>
+    /// What this frame's picture is made of, read after the gathering: the camera, the frame's uniforms (the
+    /// look and the sun), the sky, the kept lights as the shaders get them, the effects, the signs, and the
+    /// renderers' and the still cells' change counts.
+    /// </summary>
+    private SceneStamp Stamp(World world, in Camera3D view, CameraView camera, GameColor clear, int width, int height)
+    {
+        var hash = new StampHash();
+        hash.Add(RuntimeHelpers.GetHashCode(world));
+        hash.Add(world.App.HasFocus);
+        hash.Add(view.Position);
+        hash.Add(view.Target);
+        hash.Add(view.Up);
+        hash.Add(view.FovY);
+        hash.Add(_nearClip);
+        hash.Add(camera.farClip);
+        hash.Add(clear);
+        ref readonly var f = ref _frame;
+        hash.Add(f.ViewPosition);
+        hash.Add(f.Ambient);
+        hash.Add(f.SunDirection);
+        hash.Add(f.SunColor);
+        hash.Add(f.FogColor);
+        hash.Add(f.FogDensity);
+        hash.Add(f.GradeGain);
+        hash.Add(f.GradeLift);
+        hash.Add(f.Contrast);
+        hash.Add(f.Vignette);
+        hash.Add(f.InverseScreen);
+        int lights = _lights.Count * 4;
+        hash.Add(new ReadOnlySpan<float>(_lights.PosRange, 0, lights));
+        hash.Add(new ReadOnlySpan<float>(_lights.ColorKind, 0, lights));
+        hash.Add(new ReadOnlySpan<float>(_lights.Spot, 0, lights));
+        EffectsStamp.Add(ref hash, world.GetSystem<EffectsSystem>());
+        var signs = world.GetSystem<SignBoards>();
+        hash.Add(signs == null ? 0 : RuntimeHelpers.GetHashCode(signs));
+        hash.Add(signs?.Version ?? -1);
+        hash.Add(Signs.Count);
+        return new SceneStamp(width, height, hash.Value, _tracker.Changes + _still.Rebuilds);
+    }
+}
