@@ -34,9 +34,10 @@ public static class ChildProcesses
 
     /// <summary>
     /// A started child and the wall-clock milliseconds from the moment it was asked for to its first-frame
-    /// line; null when it could not start or never showed a frame (it is then ended).
+    /// line; null when it could not start or never showed a frame (it is then ended). The lines it writes
+    /// after that go to <paramref name="laterLines"/> (on a reader's thread) when given, else nowhere.
     /// </summary>
-    public static (Process Process, double FirstFrameMs)? StartToFirstFrame(string program, string arguments)
+    public static (Process Process, double FirstFrameMs)? StartToFirstFrame(string program, string arguments, Action<string>? laterLines = null)
     {
         var info = StartInfo(program, arguments);
         if (info == null) return null;
@@ -52,12 +53,23 @@ public static class ChildProcesses
             if (!line.Contains(FirstFrameMarker, StringComparison.Ordinal)) continue;
             double ms = clock.Elapsed.TotalMilliseconds;
             // Keep reading the rest so the child never blocks on a full pipe.
-            _ = process.StandardOutput.BaseStream.CopyToAsync(Stream.Null);
+            if (laterLines == null) _ = process.StandardOutput.BaseStream.CopyToAsync(Stream.Null);
+            else _ = Task.Run(() => ReadLines(process.StandardOutput, laterLines));
             return (process, ms);
         }
         End(process);
         process.Dispose();
         return null;
+    }
+
+    private static void ReadLines(StreamReader output, Action<string> laterLines)
+    {
+        try
+        {
+            string? line;
+            while ((line = output.ReadLine()) != null) laterLines(line);
+        }
+        catch (Exception e) when (e is IOException or ObjectDisposedException or InvalidOperationException) { }
     }
 
     public static void End(Process process)
