@@ -11,6 +11,9 @@ using Cellbreak.Bench.Summary;
 // "render" and the summary's window parts need a display (e.g. Xvfb); without one they say they skipped.
 if (args.Length > 0 && string.Equals(args[0], "summary", StringComparison.OrdinalIgnoreCase))
     return SummaryBench.Run(Console.Out, args[1..]);
+// "heldscene": a frozen scene shown from its held picture matches the scene drawn live, pixel for pixel.
+if (args.Length > 0 && string.Equals(args[0], "heldscene", StringComparison.OrdinalIgnoreCase))
+    return HeldSceneCheck.Run(Console.Out);
 
 var only = new HashSet<string>(args, StringComparer.OrdinalIgnoreCase);
 bool Wanted(string name) => only.Count == 0 || only.Contains(name);

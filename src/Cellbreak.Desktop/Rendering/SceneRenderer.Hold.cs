@@ -10,8 +10,8 @@ namespace Cellbreak.Desktop.Rendering;
 
 /// <summary>
 /// The frozen scene held as a picture: under a card or panel that holds the world at time scale 0 the scene
-/// is drawn once into <see cref="HeldSceneTarget"/> and that picture is shown while the frame's
-/// <see cref="SceneStamp"/> stays the same; the UI on top is drawn every frame as before.
+/// is drawn once more and its pixels kept (<see cref="HeldSceneTarget"/>), and that picture is shown while
+/// the frame's <see cref="SceneStamp"/> stays the same; the UI on top is drawn every frame as before.
 /// </summary>
 public sealed partial class SceneRenderer
 {
@@ -20,8 +20,8 @@ public sealed partial class SceneRenderer
 
     /// <summary>
     /// Whether a frozen scene may be held. Off where the window is multisampled (the picture would lose the
-    /// window's smoothing: GPUs, which draw the scene cheaply anyway) and where the window's pixels are not
-    /// its size in screen units.
+    /// window's smoothing: GPUs, which draw the scene cheaply anyway), where the window's pixels are not its
+    /// size in screen units, and where GL lacks the calls that make the picture exactly the window's.
     /// </summary>
     public bool HoldsFrozenScene { get; set; } = true;
 
@@ -31,7 +31,7 @@ public sealed partial class SceneRenderer
 
     private SceneDraw NextDraw(World world, in Camera3D view, CameraView camera, GameColor clear, int width, int height)
     {
-        bool frozen = HoldsFrozenScene && world.Time.timeScale == 0f
+        bool frozen = HoldsFrozenScene && world.Time.timeScale == 0f && _held.CanHold
             && Raylib.GetRenderWidth() == width && Raylib.GetRenderHeight() == height;
         if (!frozen) return _hold.Next(false, default);
         return _hold.Next(true, Stamp(world, view, camera, clear, width, height));

@@ -145,11 +145,6 @@ public sealed unsafe partial class SceneRenderer : IDisposable
             LastDrawCalls = 0;
             return;
         }
-        if (draw == Still.SceneDraw.Hold && !_held.Begin(screenWidth, screenHeight))
-        {
-            _hold.Drop();
-            draw = Still.SceneDraw.Live;
-        }
         Raylib.ClearBackground(ColorConvert.ToRaylib(clear));
         Rlgl.SetClipPlanes(_nearClip, MathF.Max(camera.farClip, camera.nearClip + 1f));
         Raylib.BeginMode3D(view);
@@ -173,11 +168,8 @@ public sealed unsafe partial class SceneRenderer : IDisposable
         Raylib.EndBlendMode();
         Rlgl.EnableDepthMask();
         Raylib.EndMode3D();
-        if (draw == Still.SceneDraw.Hold)
-        {
-            _held.End();
-            _held.Show();
-        }
+        // The picture is this frame's own pixels, copied from the window before the UI goes on top.
+        if (draw == Still.SceneDraw.Hold && !_held.Capture(screenWidth, screenHeight)) _hold.Drop();
 
         LastMeshCount = LastStillCount + _moving.MeshCount + _shadows.Batch.MeshCount + _translucent.MeshCount;
         LastDrawCalls = calls;

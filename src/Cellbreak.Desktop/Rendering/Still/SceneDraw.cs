@@ -6,7 +6,7 @@ public enum SceneDraw
     /// <summary>Drawn straight into the window, as in play.</summary>
     Live,
 
-    /// <summary>Drawn into the held picture, which is then shown; the frames after it may show it again.</summary>
+    /// <summary>Drawn into the window as in play, and its pixels kept as the held picture for the frames after it.</summary>
     Hold,
 
     /// <summary>The held picture shown again; the scene is not drawn.</summary>
