@@ -12,15 +12,17 @@ namespace Cellbreak.Bench.Render;
 
 /// <summary>
 /// "heldscene": checks that a frozen scene shown from its held picture looks exactly as the scene drawn
-/// live. Level 1 is played on a fixed step until its hint card freezes it and the meshes have settled;
-/// then the 3D scene alone (no UI) is drawn live and read back from the window, drawn on the frame whose
-/// pixels are held and read back, shown again from the picture and read back, and, once the card is closed,
-/// drawn live on the first frame of play (a frame of no time, so nothing has moved). Prints how many pixels of
-/// each differ from the live frame; exits 1 when any does.
+/// live. Levels 1 and 15 (the busiest: lights, signs, the yard) are each played on a fixed step until its hint card freezes it and the meshes have settled;
+/// then the 3D scene alone (no UI) is drawn live twice and read back from the window. Where the two match,
+/// the frame whose pixels are held, a frame shown again from them and, once the card is closed, the first
+/// frame of play (a frame of no time, so nothing has moved) are read back and compared with the live one;
+/// where something in view goes on moving under the card, no frame may have been held. Prints what it
+/// found, and whether the scene was held at all; exits 1 when a frame differs or a moving scene was held.
 /// </summary>
 public static class HeldSceneCheck
 {
     private const int SettleFrames = 60;
+    private static readonly int[] Levels = { 1, 15 };
 
     public static int Run(TextWriter output)
     {
@@ -40,41 +42,65 @@ public static class HeldSceneCheck
                 output.WriteLine("heldscene: skipped, the window is multisampled and never holds a frozen scene");
                 return 0;
             }
-            var world = new World(ChaseSetup.LevelStore(1), new SystemClock(), log);
-            CellbreakGame.Register(world);
-            world.Scenes.LoadNow("Gameplay");
-            int frames = 0;
-            while (world.Time.timeScale != 0f && frames++ < 600) Step(world, scene, 1f / 60f);
-            if (world.Time.timeScale != 0f)
-            {
-                output.WriteLine("heldscene: level 1's hint never froze the level");
-                return 1;
-            }
-            for (int i = 0; i < SettleFrames; i++) Step(world, scene, 1f / 60f);
-
-            scene.HoldsFrozenScene = false;
-            var live = Step(world, scene, 1f / 60f);
-            scene.HoldsFrozenScene = true;
-            long taken = scene.HeldPicturesTaken, shown = scene.HeldFramesShown;
-            Step(world, scene, 1f / 60f); // the first frozen frame is drawn live: it cannot know the scene stands
-            var held = Step(world, scene, 1f / 60f);
-            bool heldTaken = scene.HeldPicturesTaken == taken + 1;
-            var again = Step(world, scene, 1f / 60f);
-            bool shownAgain = scene.HeldFramesShown == shown + 1;
-            Game_Controller.Instance?.TIP?.GetComponent<Hint_Controller>()?.Close();
-            var resumed = Step(world, scene, 0f);
-
-            int worst = 0;
-            worst = Math.Max(worst, Compare(output, "the frame whose pixels are held", live, held, heldTaken));
-            worst = Math.Max(worst, Compare(output, "shown again from it", live, again, shownAgain));
-            worst = Math.Max(worst, Compare(output, "first live frame after the card closed", live, resumed, true));
-            output.WriteLine($"heldscene: {(worst == 0 ? "every frame matches the live one" : "FRAMES DIFFER")} ({live.Length / 4} pixels each, level 1 under its hint card)");
-            return worst == 0 && heldTaken && shownAgain ? 0 : 1;
+            bool all = true;
+            foreach (int level in Levels) all &= Level(output, log, scene, level);
+            output.WriteLine("heldscene: " + (all ? "every frame matches the live one" : "FRAMES DIFFER"));
+            return all ? 0 : 1;
         }
         finally
         {
             Raylib.CloseWindow();
         }
+    }
+
+    private static bool Level(TextWriter output, GameLog log, SceneRenderer scene, int level)
+    {
+        var world = new World(ChaseSetup.LevelStore(level), new SystemClock(), log);
+        CellbreakGame.Register(world);
+        world.Scenes.LoadNow("Gameplay");
+        int frames = 0;
+        while (world.Time.timeScale != 0f && frames++ < 600) Step(world, scene, 1f / 60f);
+        if (world.Time.timeScale != 0f)
+        {
+            output.WriteLine($"heldscene: level {level}'s hint never froze the level");
+            return false;
+        }
+        for (int i = 0; i < SettleFrames; i++) Step(world, scene, 1f / 60f);
+
+        scene.HoldsFrozenScene = false;
+        var before = Step(world, scene, 1f / 60f);
+        var live = Step(world, scene, 1f / 60f);
+        int moved = Differing(before, live, out _);
+        scene.HoldsFrozenScene = true;
+        long taken = scene.HeldPicturesTaken, shown = scene.HeldFramesShown;
+        Step(world, scene, 1f / 60f); // the first frozen frame is drawn live: it cannot know the scene stands
+        var held = Step(world, scene, 1f / 60f);
+        var again = Step(world, scene, 1f / 60f);
+        long pictures = scene.HeldPicturesTaken - taken, shownAgain = scene.HeldFramesShown - shown;
+        Game_Controller.Instance?.TIP?.GetComponent<Hint_Controller>()?.Close();
+        var resumed = Step(world, scene, 0f);
+
+        output.WriteLine($"  level {level} under its hint card ({live.Length / 4} pixels a frame):");
+        if (moved > 0)
+        {
+            // Something in view goes on moving under the card (level 15's helicopter turns its rotor every
+            // frame): holding it would freeze it, so every frame must have been drawn live.
+            bool live2 = pictures == 0 && shownAgain == 0;
+            output.WriteLine($"    the scene moves under the card ({moved} pixels changed in a frame): {(live2 ? "drawn live every frame, as it must be" : "HELD, it must not be")}");
+            return live2;
+        }
+        if (pictures == 0)
+        {
+            // Drawn live is always right; the stamp changed every frame although no pixel did (level 15's
+            // rotor turns inside the camera's view, out of sight behind the walls or lost in the fog).
+            output.WriteLine("    drawn live every frame: something in the camera's view changes every frame, though no pixel shows it");
+            return Compare(output, "first live frame after the card closed", live, resumed) == 0;
+        }
+        int worst = 0;
+        worst = Math.Max(worst, Compare(output, "the frame whose pixels are held", live, held));
+        worst = Math.Max(worst, Compare(output, "shown again from it (" + shownAgain + " frame)", live, again));
+        worst = Math.Max(worst, Compare(output, "first live frame after the card closed", live, resumed));
+        return worst == 0;
     }
 
     /// <summary>One game frame, then the 3D scene alone drawn and read back from the window (RGBA, top row first).</summary>
@@ -98,18 +124,25 @@ public static class HeldSceneCheck
         return pixels;
     }
 
-    private static int Compare(TextWriter output, string what, byte[] live, byte[] other, bool asExpected)
+    private static int Compare(TextWriter output, string what, byte[] live, byte[] other)
     {
-        int differing = 0, largest = 0;
-        for (int p = 0; p < live.Length; p += 4)
+        int differing = Differing(live, other, out int largest);
+        output.WriteLine($"    {what}: {differing} pixels differ from the live frame (largest difference {largest} of 255)");
+        return differing;
+    }
+
+    private static int Differing(byte[] a, byte[] b, out int largest)
+    {
+        int differing = 0;
+        largest = 0;
+        for (int p = 0; p < a.Length; p += 4)
         {
             int d = 0;
-            for (int c = 0; c < 3; c++) d = Math.Max(d, Math.Abs(live[p + c] - other[p + c]));
+            for (int c = 0; c < 3; c++) d = Math.Max(d, Math.Abs(a[p + c] - b[p + c]));
             if (d == 0) continue;
             differing++;
             largest = Math.Max(largest, d);
         }
-        output.WriteLine($"  {what}: {differing} pixels differ from the live frame (largest difference {largest} of 255){(asExpected ? "" : "; NOT drawn the way expected")}");
         return differing;
     }
 }

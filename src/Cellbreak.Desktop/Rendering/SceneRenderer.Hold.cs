@@ -29,18 +29,31 @@ public sealed partial class SceneRenderer
     public long HeldFramesShown => _hold.ShownAgain;
     public long HeldPicturesTaken => _hold.Taken;
 
+    // What the renderers drawn frame by frame put on screen this frame, added up as the gathering meets them.
+    private StampHash _drawn;
+    private bool _stampingDrawn;
+
+    private bool MayHold(World world, int width, int height) =>
+        HoldsFrozenScene && world.Time.timeScale == 0f && _held.CanHold
+        && Raylib.GetRenderWidth() == width && Raylib.GetRenderHeight() == height;
+
+    private void BeginDrawnStamp(World world, int width, int height)
+    {
+        _stampingDrawn = MayHold(world, width, height);
+        _drawn = new StampHash();
+    }
+
     private SceneDraw NextDraw(World world, in Camera3D view, CameraView camera, GameColor clear, int width, int height)
     {
-        bool frozen = HoldsFrozenScene && world.Time.timeScale == 0f && _held.CanHold
-            && Raylib.GetRenderWidth() == width && Raylib.GetRenderHeight() == height;
-        if (!frozen) return _hold.Next(false, default);
+        if (!_stampingDrawn) return _hold.Next(false, default);
         return _hold.Next(true, Stamp(world, view, camera, clear, width, height));
     }
 
     /// <summary>
     /// What this frame's picture is made of, read after the gathering: the camera, the frame's uniforms (the
-    /// look and the sun), the sky, the kept lights as the shaders get them, the effects, the signs, and the
-    /// renderers' and the still cells' change counts.
+    /// look and the sun), the sky, the kept lights as the shaders get them, the effects, the signs, the
+    /// renderers drawn frame by frame that the camera sees, and how often the still cells were rebuilt (any
+    /// change to a still renderer takes it out of its cell, and the cell is rebuilt that frame).
     /// </summary>
     private SceneStamp Stamp(World world, in Camera3D view, CameraView camera, GameColor clear, int width, int height)
     {
@@ -75,6 +88,7 @@ public sealed partial class SceneRenderer
         hash.Add(signs == null ? 0 : RuntimeHelpers.GetHashCode(signs));
         hash.Add(signs?.Version ?? -1);
         hash.Add(Signs.Count);
-        return new SceneStamp(width, height, hash.Value, _tracker.Changes + _still.Rebuilds);
+        hash.Add(_drawn.Value);
+        return new SceneStamp(width, height, hash.Value, _still.Rebuilds);
     }
 }

@@ -132,6 +132,7 @@ public sealed unsafe partial class SceneRenderer : IDisposable
         _pixelsPerUnitAtOne = MathF.Max(screenHeight, 1) * 0.5f / MathF.Tan(Math.Clamp(camera.fieldOfView, 1f, 179f) * 0.5f * MathF.PI / 180f);
         _nearClip = MathF.Max(camera.nearClip, 0.01f);
         long gatherStart = Stopwatch.GetTimestamp();
+        BeginDrawnStamp(world, screenWidth, screenHeight);
         Gather(world, eyePosition);
         LastGatherMilliseconds = (float)((Stopwatch.GetTimestamp() - gatherStart) * 1000.0 / Stopwatch.Frequency);
 
@@ -288,6 +289,7 @@ public sealed unsafe partial class SceneRenderer : IDisposable
         float distance = MathF.Max(Vector3.Distance(unitToWorld.Translation, eyePosition), 0.1f);
         var mesh = _meshes.Get(t.Shape, unitToWorld, out var fit, _pixelsPerUnitAtOne / distance);
         Matrix4x4 world = fit * unitToWorld;
+        if (_stampingDrawn) Still.DrawnRendererStamp.Add(ref _drawn, t);
         if (!t.Opaque)
         {
             if (_sortedCount == _sorted.Length)

@@ -32,12 +32,6 @@ public sealed class RendererTracker
     public int MovingCount { get; private set; }
 
     /// <summary>
-    /// Grows by one for every renderer that, in an <see cref="Update"/>, was added, removed, shown, hidden or
-    /// changed its placement or look: equal counts over two frames mean every mesh drew the same.
-    /// </summary>
-    public long Changes { get; private set; }
-
-    /// <summary>
     /// Brings every slot of the registry up to date: new, removed, changed and settled renderers move in or
     /// out of the still cells, and the renderers to draw frame by frame are listed in <see cref="Moving"/>.
     /// Call <see cref="StaticGeometry.RebuildDirty"/> after it.
@@ -50,7 +44,6 @@ public sealed class RendererTracker
             still.Clear();
             Array.Clear(_tracked);
             _registry = registry;
-            Changes++;
         }
         int slots = registry.SlotCount;
         if (slots > _tracked.Length)
@@ -70,12 +63,9 @@ public sealed class RendererTracker
                 // A record never used is all zeros; only one that held a renderer can sit in a cell.
                 if (t.Renderer != null) still.Remove(ref t, slot);
                 t = new TrackedRenderer { Renderer = renderer, Cell = -1 };
-                Changes++;
             }
             if (renderer == null) continue;
-            bool wasShown = t.Shown;
             bool shown = Observe(renderer, ref t);
-            if (shown ? t.StillFrames == 0 : wasShown) Changes++;
             if (!t.Planned)
             {
                 // The first frame it is seen (for most, the level's first; shown or not yet): its meshes, and

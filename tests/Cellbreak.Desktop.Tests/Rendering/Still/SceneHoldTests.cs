@@ -12,15 +12,15 @@ public class SceneHoldTests
     private sealed class FakeScene
     {
         private readonly SceneHold _hold = new();
-        private (Vector3 Eye, int Width, int Height, long Changes) _picture, _heldPicture;
+        private (Vector3 Eye, int Width, int Height, long Rebuilds) _picture, _heldPicture;
 
         public bool Frozen;
         public Vector3 Eye;
         public int Width = 1280, Height = 720;
-        public long Changes;
+        public long Rebuilds;
         public int Draws;
 
-        public (Vector3, int, int, long) Now => (Eye, Width, Height, Changes);
+        public (Vector3, int, int, long) Now => (Eye, Width, Height, Rebuilds);
         public (Vector3, int, int, long) Shown => _picture;
         public HoldState State => _hold.State;
 
@@ -28,7 +28,7 @@ public class SceneHoldTests
         {
             var hash = new StampHash();
             hash.Add(Eye);
-            var draw = _hold.Next(Frozen, new SceneStamp(Width, Height, hash.Value, Changes));
+            var draw = _hold.Next(Frozen, new SceneStamp(Width, Height, hash.Value, Rebuilds));
             switch (draw)
             {
                 case SceneDraw.Live:
@@ -74,7 +74,7 @@ public class SceneHoldTests
         Assert.Equal(_scene.Now, _scene.Shown);
     }
 
-    public static TheoryData<string> Changes => new() { "camera", "renderers", "size" };
+    public static TheoryData<string> Changes => new() { "camera", "cells rebuilt", "size" };
 
     [Theory]
     [MemberData(nameof(Changes))]
@@ -99,7 +99,7 @@ public class SceneHoldTests
         switch (change)
         {
             case "camera": _scene.Eye += new Vector3(0f, 0f, 1e-4f); break;
-            case "renderers": _scene.Changes++; break;
+            case "cells rebuilt": _scene.Rebuilds++; break;
             case "size": _scene.Width = 1920; _scene.Height = 1080; break;
         }
     }
@@ -147,7 +147,7 @@ public class SceneHoldTests
             {
                 case 0: _scene.Frozen = !_scene.Frozen; break;
                 case 1: _scene.Eye.X += 0.5f; break;
-                case 2: _scene.Changes++; break;
+                case 2: _scene.Rebuilds++; break;
                 case 3: _scene.Width = random.Next(2) == 0 ? 1280 : 1600; break;
                 case 4: _scene.Hidden(); break;
             }
