@@ -59,7 +59,8 @@ public sealed class Heli_Behaviour : Behaviour
 
     protected override void Update()
     {
-        if (Rotar != null) Rotar.LocalRotation *= Quaternion.CreateFromAxisAngle(Vector3.UnitY, RotorRadiansPerFrame);
+        // A fixed turn per frame, but none while the game is paused (time scale 0): a paused level stands still.
+        if (Rotar != null && Time.deltaTime > 0f) Rotar.LocalRotation *= Quaternion.CreateFromAxisAngle(Vector3.UnitY, RotorRadiansPerFrame);
 
         Vector3 start = gameObject.Position;
         Vector3 end;

@@ -221,6 +221,25 @@ public class SurveillanceTests
     }
 
     [Fact]
+    public void The_rotor_turns_half_a_radian_a_frame_in_play_and_stands_still_while_the_game_is_paused()
+    {
+        using var arena = new GuardArena(playerAt: Away);
+        var heli = Helicopter(arena, new Vector3(0f, 0f, -6f));
+        arena.Frames(2);
+        var rotor = heli.Rotar!;
+
+        Quaternion before = rotor.LocalRotation;
+        arena.Frames(1);
+        float turned = 2f * MathF.Acos(Math.Clamp(MathF.Abs(Quaternion.Dot(before, rotor.LocalRotation)), 0f, 1f));
+        Assert.Equal(Heli_Behaviour.RotorRadiansPerFrame, turned, 3);
+
+        arena.World.Time.timeScale = 0f;
+        Quaternion paused = rotor.LocalRotation;
+        arena.Frames(5);
+        Assert.Equal(paused, rotor.LocalRotation);
+    }
+
+    [Fact]
     public void A_helicopter_with_no_car_to_call_goes_away_and_watches_again()
     {
         using var arena = new GuardArena(playerAt: Away);
