@@ -14,6 +14,9 @@ public sealed unsafe class BatchChunk : IDisposable
     private readonly MeshBuilder _builder = new();
     private Mesh _mesh;
 
+    // Raylib's vertex buffer slots (the shader's attribute locations) and the size of a mesh's table of them.
+    private const int Positions = 0, TexCoords = 1, Normals = 2, Colors = 3, Masks = 4, Indices = 6, BufferSlots = 16;
+
     public BatchChunk()
     {
         _mesh = new Mesh
@@ -27,7 +30,32 @@ public sealed unsafe class BatchChunk : IDisposable
             Tangents = _builder.Masks,
             Indices = _builder.Indices,
         };
-        fixed (Mesh* mesh = &_mesh) Raylib.UploadMesh(mesh, true);
+        MakeBuffers();
+    }
+
+    // The GPU side as raylib's UploadMesh lays it out (same slots, same attributes), but the buffers are only
+    // sized, not filled: Upload sends what a frame appended. Copying a whole chunk's worth of empty vertices
+    // in made the driver touch every page of it, a few milliseconds per chunk on the first frame.
+    private void MakeBuffers()
+    {
+        const int vertices = MeshBuilder.MaxVertices;
+        _mesh.VboId = (uint*)Raylib.MemAlloc(BufferSlots * sizeof(uint));
+        _mesh.VaoId = Rlgl.LoadVertexArray();
+        Rlgl.EnableVertexArray(_mesh.VaoId);
+        Attribute(Positions, 3, Rlgl.FLOAT, false, vertices * 3 * sizeof(float));
+        Attribute(TexCoords, 2, Rlgl.FLOAT, false, vertices * 2 * sizeof(float));
+        Attribute(Normals, 3, Rlgl.FLOAT, false, vertices * 3 * sizeof(float));
+        Attribute(Colors, 4, Rlgl.UNSIGNED_BYTE, true, vertices * 4);
+        Attribute(Masks, 4, Rlgl.FLOAT, false, vertices * 4 * sizeof(float));
+        _mesh.VboId[Indices] = Rlgl.LoadVertexBufferElement(null, MeshBuilder.MaxIndices * sizeof(ushort), true);
+        Rlgl.DisableVertexArray();
+    }
+
+    private void Attribute(int slot, int components, int type, bool normalized, int bytes)
+    {
+        _mesh.VboId[slot] = Rlgl.LoadVertexBuffer(null, bytes, true);
+        Rlgl.SetVertexAttribute((uint)slot, components, type, normalized, 0, 0);
+        Rlgl.EnableVertexAttribute((uint)slot);
     }
 
     public MeshBuilder Builder => _builder;
@@ -40,12 +68,12 @@ public sealed unsafe class BatchChunk : IDisposable
     {
         int vertices = _builder.VertexCount;
         if (_builder.IndexCount == 0) return;
-        Raylib.UpdateMeshBuffer(_mesh, 0, _builder.Vertices, vertices * 3 * sizeof(float), 0);
-        Raylib.UpdateMeshBuffer(_mesh, 2, _builder.Normals, vertices * 3 * sizeof(float), 0);
-        Raylib.UpdateMeshBuffer(_mesh, 3, _builder.Colors, vertices * 4, 0);
-        Raylib.UpdateMeshBuffer(_mesh, 1, _builder.TexCoords, vertices * 2 * sizeof(float), 0);
-        Raylib.UpdateMeshBuffer(_mesh, 4, _builder.Masks, vertices * 4 * sizeof(float), 0);
-        Raylib.UpdateMeshBuffer(_mesh, 6, _builder.Indices, _builder.IndexCount * sizeof(ushort), 0);
+        Raylib.UpdateMeshBuffer(_mesh, Positions, _builder.Vertices, vertices * 3 * sizeof(float), 0);
+        Raylib.UpdateMeshBuffer(_mesh, Normals, _builder.Normals, vertices * 3 * sizeof(float), 0);
+        Raylib.UpdateMeshBuffer(_mesh, Colors, _builder.Colors, vertices * 4, 0);
+        Raylib.UpdateMeshBuffer(_mesh, TexCoords, _builder.TexCoords, vertices * 2 * sizeof(float), 0);
+        Raylib.UpdateMeshBuffer(_mesh, Masks, _builder.Masks, vertices * 4 * sizeof(float), 0);
+        Raylib.UpdateMeshBuffer(_mesh, Indices, _builder.Indices, _builder.IndexCount * sizeof(ushort), 0);
     }
 
     /// <summary>Draws what was uploaded in one call.</summary>

@@ -24,12 +24,8 @@ public sealed unsafe class MeshBuilder : IDisposable
         Indices = (ushort*)Raylib.MemAlloc((uint)(MaxIndices * sizeof(ushort)));
         TexCoords = (float*)Raylib.MemAlloc((uint)(MaxVertices * 2 * sizeof(float)));
         Masks = (float*)Raylib.MemAlloc((uint)(MaxVertices * 4 * sizeof(float)));
-        new Span<float>(TexCoords, MaxVertices * 2).Clear();
-        new Span<float>(Masks, MaxVertices * 4).Clear();
-        new Span<float>(Vertices, MaxVertices * 3).Clear();
-        new Span<float>(Normals, MaxVertices * 3).Clear();
-        new Span<byte>(Colors, MaxVertices * 4).Clear();
-        new Span<ushort>(Indices, MaxIndices).Clear();
+        // Not cleared: only what was appended since the last Clear is ever read, so a page of these buffers is
+        // first touched when vertices reach it (clearing them all cost a few milliseconds per builder).
     }
 
     public float* Vertices { get; private set; }
