@@ -121,7 +121,8 @@ public sealed class DesktopHost : IDisposable
             split.Mark("warm-up compiled");
         }, CancellationToken.None, TaskCreationOptions.LongRunning, TaskScheduler.Default);
         // A start that failed on the worker fails the wait for the session with its exception.
-        _ = starting.ContinueWith(task => sessionReady.TrySetException(task.Exception!.InnerExceptions),
+        // (A statement, so the continuation is a plain task: one with a result is compiled at run time.)
+        _ = starting.ContinueWith(task => { sessionReady.TrySetException(task.Exception!.InnerExceptions); },
             CancellationToken.None, TaskContinuationOptions.OnlyOnFaulted | TaskContinuationOptions.ExecuteSynchronously, TaskScheduler.Default);
         var size = options.Window ?? new WindowSize(Width, Height);
         bool opened = GameWindow.Open(size.Width, size.Height);

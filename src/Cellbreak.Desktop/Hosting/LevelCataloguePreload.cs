@@ -13,7 +13,7 @@ namespace Cellbreak.Desktop.Hosting;
 /// </summary>
 public sealed class LevelCataloguePreload
 {
-    private readonly Task<(LevelCatalogue Catalogue, IReadOnlyList<string> Lines)> _reading;
+    private readonly Task<Reading> _reading;
 
     private LevelCataloguePreload(string folder) =>
         _reading = Task.Run(() =>
@@ -21,7 +21,7 @@ public sealed class LevelCataloguePreload
             LevelJsonWarmUp.Run();
             var log = new GameLog();
             var catalogue = LevelCatalogue.Load(folder, log);
-            return (catalogue, log.Lines);
+            return new Reading(catalogue, log.Lines);
         });
 
     /// <summary>Starts reading the catalogue of the levels beside the program.</summary>
@@ -34,4 +34,7 @@ public sealed class LevelCataloguePreload
         for (int i = 0; i < lines.Count; i++) world.Log.Write(lines[i]);
         world.Resources.RegisterAsset(LevelCatalogueCache.ResourcePath, catalogue);
     }
+
+    // An object, not a tuple: a task of a value type is compiled at run time, on the main thread as it starts.
+    private sealed record Reading(LevelCatalogue Catalogue, IReadOnlyList<string> Lines);
 }

@@ -10,7 +10,9 @@ namespace Cellbreak.Desktop.Hosting;
 /// </summary>
 public sealed class StartupSplit
 {
-    private readonly List<(string Step, float At, bool Worker)> _marks = new();
+    // Marks are objects, not tuples: a list of a value type would be compiled at run time, on the main
+    // thread, before the window opens (ahead-of-time code covers lists of objects, not of the game's structs).
+    private readonly List<StepMark> _marks = new();
     private readonly object _gate = new();
     private readonly int _mainThread = Environment.CurrentManagedThreadId;
 
@@ -24,7 +26,7 @@ public sealed class StartupSplit
     {
         float at = StartupClock.MillisecondsSinceStart();
         bool worker = Environment.CurrentManagedThreadId != _mainThread;
-        lock (_gate) _marks.Add((step, at, worker));
+        lock (_gate) _marks.Add(new StepMark(step, at, worker));
     }
 
     /// <summary>
@@ -36,8 +38,8 @@ public sealed class StartupSplit
         var text = new StringBuilder("Start-up split (ms since Main; steps on the worker in []):");
         lock (_gate)
         {
-            var sorted = new List<(string Step, float At, bool Worker)>(_marks);
-            sorted.Sort((a, b) => a.At.CompareTo(b.At));
+            var sorted = new List<StepMark>(_marks);
+            sorted.Sort(static (a, b) => a.At.CompareTo(b.At));
             float lastMain = 0f, lastWorker = 0f;
             foreach (var (step, at, worker) in sorted)
             {
@@ -64,4 +66,6 @@ public sealed class StartupSplit
             .Append((GC.GetTotalAllocatedBytes() / (1024.0 * 1024.0)).ToString("F0", CultureInfo.InvariantCulture)).Append(" MB allocated");
         return text.ToString();
     }
+
+    private sealed record StepMark(string Step, float At, bool Worker);
 }
