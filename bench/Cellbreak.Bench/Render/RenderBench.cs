@@ -162,6 +162,7 @@ public static class RenderBench
             stages?.GatherCpu(drawer.Scene.LastGatherMilliseconds);
             Raylib.EndDrawing();
             stages?.Swapped();
+            drawer.AfterShown();
             pacer?.WaitForNextFrame();
             if (times != null) times[i] = clock.SinceLap();
         }

@@ -133,6 +133,7 @@ public static class WindowFigures
                 stages.GatherCpu(drawer.Scene.LastGatherMilliseconds);
                 Raylib.EndDrawing();
                 stages.Swapped();
+                drawer.AfterShown();
             }
         }
         finally
@@ -225,6 +226,7 @@ public static class WindowFigures
             Raylib.BeginDrawing();
             drawer.Draw(world, delta);
             Raylib.EndDrawing();
+            drawer.AfterShown(); // as the game does after each frame shown
             drawn += GC.GetAllocatedBytesForCurrentThread() - before;
             if (times != null) times[i] = clock.SinceLap();
         }

@@ -203,6 +203,7 @@ public sealed class DesktopHost : IDisposable
             }
             Raylib.EndDrawing();
             NoteStartup(start);
+            _drawer.AfterShown();
             if (frames > 1) _timings.Add(realDelta * 1000f, FrameTimings.Milliseconds(start, updated));
             if (frames == WarmUpFrames) _timings.StartAllocationCount();
             if (reachedLimit) app.Quit();

@@ -83,6 +83,12 @@ public sealed class FrameDrawer : IDisposable
         Controls.Draw(Font, width, height, world.Input.Bindings);
     }
 
+    /// <summary>
+    /// What is made ready for the frames to come once a frame is shown (the shader variants the scene may
+    /// need), so that the first frame of a level is shown sooner; call after each EndDrawing.
+    /// </summary>
+    public void AfterShown() => Scene.CompileAhead();
+
     /// <summary>One line for the log: what the last frame drew.</summary>
     public string LastFrameSummary() =>
         Scene.LastMeshCount + " meshes (" + Scene.LastStillCount + " from " + Scene.LastCellCount + " still cells, "

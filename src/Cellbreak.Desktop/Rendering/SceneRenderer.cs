@@ -28,8 +28,11 @@ namespace Cellbreak.Desktop.Rendering;
 public sealed unsafe partial class SceneRenderer : IDisposable
 {
     private readonly PrimitiveMeshes _meshes = new();
-    // Scenes start with few lights: those variants are ready before the first frame.
-    private readonly LitShaderSet _shaders = new(stackalloc int[] { 0, 1, 2, 3 });
+    // The no-light variant is compiled at once (it tells whether the driver takes the shaders); the others a
+    // frame draws are compiled at its first draw with that many lights, and the rest up to the scene's lights
+    // once that frame is shown (CompileAhead), so the first frame waits only for those it draws.
+    private const int FewLights = 3;
+    private readonly LitShaderSet _shaders = new(stackalloc int[] { 0 });
     private readonly SceneLights _lights = new();
     private readonly RendererTracker _tracker = new();
     private readonly StaticGeometry _still = new();
@@ -48,7 +51,7 @@ public sealed unsafe partial class SceneRenderer : IDisposable
     private float[] _sortedDistance = new float[32];
     private int[] _order = new int[32];
     private int _sortedCount;
-    private int _shadersReadyForLights;
+    private int _shadersReadyForLights = -1, _shadersWanted;
     private ViewFrustum _frustum;
     private float _pixelsPerUnitAtOne; // screen pixels one world unit spans one unit before the camera
 
@@ -263,18 +266,27 @@ public sealed unsafe partial class SceneRenderer : IDisposable
         // The registry's list, not a walk of every object's components each frame.
         var lights = RenderRegistry.Of(world).Lights;
         // A draw can be reached by as many lights as the scene has (up to the shader's most): those variants
-        // are compiled the frame the lights appear (a level's first), not when a cell first meets that many.
-        if (lights.Count > _shadersReadyForLights)
-        {
-            _shadersReadyForLights = lights.Count;
-            _shaders.CompileUpTo(lights.Count);
-        }
+        // are compiled right after the frame the lights appear (a level's first), not when a cell first meets that many.
+        _shadersWanted = Math.Max(_shadersWanted, lights.Count);
         for (int i = 0; i < lights.Count; i++)
         {
             var light = lights[i];
             if (!light.Object.IsDestroyed && light.IsLive) _lights.Add(light, eyePosition);
         }
         _lights.End();
+    }
+
+    /// <summary>
+    /// Compiles the lit variants the scene's lights may need that no draw has needed yet (a few at least);
+    /// call once a frame is shown, so the level's first frame does not wait for them and no later one stops
+    /// to compile one.
+    /// </summary>
+    public void CompileAhead()
+    {
+        int wanted = Math.Max(_shadersWanted, FewLights);
+        if (wanted <= _shadersReadyForLights) return;
+        _shaders.CompileUpTo(wanted);
+        _shadersReadyForLights = wanted;
     }
 
     private void AddMoving(ref TrackedRenderer t, Vector3 eyePosition)
