@@ -105,10 +105,10 @@ public sealed unsafe class SignRenderer : IDisposable
         for (int i = 0; i < _boards.Count; i++) Paint(font, _boards[i], layout.Cells[i]);
         Raylib.EndTextureMode();
 
-        // Read back, rows top first (a render target's are bottom first), and give it mipmaps.
+        // Read back and given mipmaps, its rows left bottom first as a render target has them (the quads'
+        // coordinates are flipped to match instead: flipping the image cost a few milliseconds of the first frame).
         var image = Raylib.LoadImageFromTexture(target.Texture);
         Raylib.UnloadRenderTexture(target);
-        Raylib.ImageFlipVertical(&image);
         Raylib.ImageMipmaps(&image);
         _atlas = Raylib.LoadTextureFromImage(image);
         Raylib.UnloadImage(image);
@@ -187,7 +187,7 @@ public sealed unsafe class SignRenderer : IDisposable
             Vector3 left = o.Right * (board.size.X * 0.5f), up = o.Up * (board.size.Y * 0.5f);
             Vector3 normal = RaylibFrame.Direction(o.Forward);
             float u0 = cell.X * inverseWidth, u1 = (cell.X + cell.Width) * inverseWidth;
-            float v0 = cell.Y * inverseHeight, v1 = (cell.Y + cell.Height) * inverseHeight;
+            float v0 = 1f - cell.Y * inverseHeight, v1 = 1f - (cell.Y + cell.Height) * inverseHeight;
             int v = i * 4;
             Vertex(v, centre + left + up, normal, u0, v0);
             Vertex(v + 1, centre + left - up, normal, u0, v1);
