@@ -85,9 +85,14 @@ public sealed class FrameDrawer : IDisposable
 
     /// <summary>
     /// What is made ready for the frames to come once a frame is shown (the shader variants the scene may
-    /// need), so that the first frame of a level is shown sooner; call after each EndDrawing.
+    /// need, the still cells' room for what it saw first), so that the first frame of a level is shown
+    /// sooner; call after each EndDrawing.
     /// </summary>
-    public void AfterShown() => Scene.CompileAhead();
+    public void AfterShown()
+    {
+        Scene.PlanAhead();
+        Scene.CompileAhead();
+    }
 
     /// <summary>One line for the log: what the last frame drew.</summary>
     public string LastFrameSummary() =>

@@ -289,6 +289,17 @@ public sealed unsafe partial class SceneRenderer : IDisposable
         _shadersReadyForLights = wanted;
     }
 
+    /// <summary>
+    /// Makes ready, once a frame is shown, what the renderers it saw first will need later (their meshes at
+    /// every distance, room in their cells and in the lists sized by the cells; <see cref="RendererTracker.PlanAhead"/>).
+    /// </summary>
+    public void PlanAhead()
+    {
+        _tracker.PlanAhead(_still);
+        _walls.Reserve(_tracker.Tracked.Length);
+        if (_hidden.Length < _still.CellCount) _hidden = new bool[_still.CellCount];
+    }
+
     private void AddMoving(ref TrackedRenderer t, Vector3 eyePosition)
     {
         ref readonly var unitToWorld = ref t.UnitToWorld;

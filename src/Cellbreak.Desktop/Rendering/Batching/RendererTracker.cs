@@ -20,6 +20,7 @@ public sealed class RendererTracker
     private TrackedRenderer[] _tracked = new TrackedRenderer[256];
     private int[] _moving = new int[256];
     private RenderRegistry? _registry;
+    private bool _planPending;
 
     public TrackedRenderer[] Tracked => _tracked;
 
@@ -66,16 +67,7 @@ public sealed class RendererTracker
             }
             if (renderer == null) continue;
             bool shown = Observe(renderer, ref t);
-            if (!t.Planned)
-            {
-                // The first frame it is seen (for most, the level's first; shown or not yet): its meshes, and
-                // the cell where it would settle, are made ready now, so neither showing, coming near nor
-                // settling later allocates.
-                t.Planned = true;
-                if (!shown) Describe(renderer, ref t);
-                Meshes?.Prepare(t.Shape, t.UnitToWorld);
-                if (t.Opaque) still.Plan(t, slot);
-            }
+            if (!t.Planned) _planPending = true; // made ready once the frame is shown (PlanAhead)
             if (!shown)
             {
                 // Hidden: drawn by nobody.
@@ -93,6 +85,29 @@ public sealed class RendererTracker
                 continue;
             }
             _moving[MovingCount++] = slot;
+        }
+    }
+
+    /// <summary>
+    /// Makes ready what every renderer seen since the last call will need: its meshes at any distance, and
+    /// room in the cell where it would settle, so that neither showing, coming near nor settling later
+    /// allocates. Called once the frame that first saw them is shown (for most, the level's first), so that
+    /// frame does not wait for it; a renderer that settles before a call is simply given its room then.
+    /// </summary>
+    public void PlanAhead(StaticGeometry still)
+    {
+        if (!_planPending || _registry == null) return;
+        _planPending = false;
+        int slots = Math.Min(_registry.SlotCount, _tracked.Length);
+        for (int slot = 0; slot < slots; slot++)
+        {
+            ref var t = ref _tracked[slot];
+            var renderer = t.Renderer;
+            if (renderer == null || t.Planned) continue;
+            t.Planned = true;
+            if (!t.Shown) Describe(renderer, ref t);
+            Meshes?.Prepare(t.Shape, t.UnitToWorld);
+            if (t.Opaque) still.Plan(t, slot);
         }
     }
 

@@ -184,6 +184,30 @@ public class RendererTrackerTests
         Assert.Equal(1, _still.MemberCount);
     }
 
+    [Fact]
+    public void Renderers_are_given_room_in_their_cells_once_the_frame_that_saw_them_is_shown()
+    {
+        var crate = Mesh("Crate", new Vector3(3f, 0.5f, 3f));
+        var hidden = Mesh("Hidden", new Vector3(-30f, 0.5f, 3f));
+        hidden.enabled = false;
+        Update();
+        // The frame that first sees them plans nothing: that waits until it is shown.
+        Assert.False(_tracker.Tracked[crate.RenderSlot].Planned);
+        Assert.Equal(0, _still.CellCount);
+
+        _tracker.PlanAhead(_still);
+        Assert.True(_tracker.Tracked[crate.RenderSlot].Planned);
+        Assert.True(_tracker.Tracked[hidden.RenderSlot].Planned);
+        int cells = _still.CellCount;
+        Assert.Equal(2, cells); // the hidden one's cell too, where it stands though it is not shown
+        _tracker.PlanAhead(_still);
+        Assert.Equal(cells, _still.CellCount);
+
+        Update(RendererTracker.FramesToSettle + 1);
+        Assert.True(IsStill(crate));
+        Assert.Equal(cells, _still.CellCount); // it settled into the cell made for it
+    }
+
     [Theory]
     [InlineData(0f, 3, 2)]   // no shade toward the back: cut both ways
     [InlineData(0.3f, 3, 1)] // the shade runs along its depth: cut only along its length
