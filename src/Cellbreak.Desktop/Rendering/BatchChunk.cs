@@ -16,6 +16,11 @@ public sealed unsafe class BatchChunk : IDisposable
 
     // Raylib's vertex buffer slots (the shader's attribute locations) and the size of a mesh's table of them.
     private const int Positions = 0, TexCoords = 1, Normals = 2, Colors = 3, Masks = 4, Indices = 6, BufferSlots = 16;
+    // The GPU buffers start with room for this much and double when a frame needs more (up to the builder's
+    // most): the driver clears every new buffer, and six of the full size cost a level's first frame about
+    // 3 ms each, while most chunks never hold more than a few thousand vertices.
+    private const int FirstVertexRoom = 8192, FirstIndexRoom = 16384;
+    private int _vertexRoom, _indexRoom;
 
     public BatchChunk()
     {
@@ -30,25 +35,31 @@ public sealed unsafe class BatchChunk : IDisposable
             Tangents = _builder.Masks,
             Indices = _builder.Indices,
         };
-        MakeBuffers();
+        _mesh.VboId = (uint*)Raylib.MemAlloc(BufferSlots * sizeof(uint));
+        _mesh.VaoId = Rlgl.LoadVertexArray();
+        MakeBuffers(FirstVertexRoom, FirstIndexRoom);
     }
 
     // The GPU side as raylib's UploadMesh lays it out (same slots, same attributes), but the buffers are only
-    // sized, not filled: Upload sends what a frame appended. Copying a whole chunk's worth of empty vertices
-    // in made the driver touch every page of it, a few milliseconds per chunk on the first frame.
-    private void MakeBuffers()
+    // sized, not filled: Upload sends what a frame appended. Buffers made before are let go.
+    private void MakeBuffers(int vertices, int indices)
     {
-        const int vertices = MeshBuilder.MaxVertices;
-        _mesh.VboId = (uint*)Raylib.MemAlloc(BufferSlots * sizeof(uint));
-        _mesh.VaoId = Rlgl.LoadVertexArray();
         Rlgl.EnableVertexArray(_mesh.VaoId);
+        for (int slot = 0; slot < BufferSlots; slot++)
+        {
+            if (_mesh.VboId[slot] == 0) continue;
+            Rlgl.UnloadVertexBuffer(_mesh.VboId[slot]);
+            _mesh.VboId[slot] = 0;
+        }
         Attribute(Positions, 3, Rlgl.FLOAT, false, vertices * 3 * sizeof(float));
         Attribute(TexCoords, 2, Rlgl.FLOAT, false, vertices * 2 * sizeof(float));
         Attribute(Normals, 3, Rlgl.FLOAT, false, vertices * 3 * sizeof(float));
         Attribute(Colors, 4, Rlgl.UNSIGNED_BYTE, true, vertices * 4);
         Attribute(Masks, 4, Rlgl.FLOAT, false, vertices * 4 * sizeof(float));
-        _mesh.VboId[Indices] = Rlgl.LoadVertexBufferElement(null, MeshBuilder.MaxIndices * sizeof(ushort), true);
+        _mesh.VboId[Indices] = Rlgl.LoadVertexBufferElement(null, indices * sizeof(ushort), true);
         Rlgl.DisableVertexArray();
+        _vertexRoom = vertices;
+        _indexRoom = indices;
     }
 
     private void Attribute(int slot, int components, int type, bool normalized, int bytes)
@@ -56,6 +67,13 @@ public sealed unsafe class BatchChunk : IDisposable
         _mesh.VboId[slot] = Rlgl.LoadVertexBuffer(null, bytes, true);
         Rlgl.SetVertexAttribute((uint)slot, components, type, normalized, 0, 0);
         Rlgl.EnableVertexAttribute((uint)slot);
+    }
+
+    // The room a buffer that must hold this much gets: doubled until it does, at most the builder's most.
+    private static int Room(int room, int needed, int most)
+    {
+        while (room < needed) room *= 2;
+        return Math.Min(room, most);
     }
 
     public MeshBuilder Builder => _builder;
@@ -68,6 +86,8 @@ public sealed unsafe class BatchChunk : IDisposable
     {
         int vertices = _builder.VertexCount;
         if (_builder.IndexCount == 0) return;
+        if (vertices > _vertexRoom || _builder.IndexCount > _indexRoom)
+            MakeBuffers(Room(_vertexRoom, vertices, MeshBuilder.MaxVertices), Room(_indexRoom, _builder.IndexCount, MeshBuilder.MaxIndices));
         Raylib.UpdateMeshBuffer(_mesh, Positions, _builder.Vertices, vertices * 3 * sizeof(float), 0);
         Raylib.UpdateMeshBuffer(_mesh, Normals, _builder.Normals, vertices * 3 * sizeof(float), 0);
         Raylib.UpdateMeshBuffer(_mesh, Colors, _builder.Colors, vertices * 4, 0);
