@@ -109,7 +109,7 @@ public sealed unsafe class SignRenderer : IDisposable
         // coordinates are flipped to match instead: flipping the image cost a few milliseconds of the first frame).
         var image = Raylib.LoadImageFromTexture(target.Texture);
         Raylib.UnloadRenderTexture(target);
-        Raylib.ImageMipmaps(&image);
+        GiveMipmaps(&image);
         _atlas = Raylib.LoadTextureFromImage(image);
         Raylib.UnloadImage(image);
         Raylib.SetTextureFilter(_atlas, TextureFilter.Trilinear);
@@ -132,6 +132,24 @@ public sealed unsafe class SignRenderer : IDisposable
         Raylib.DrawRectangleLinesEx(new Rectangle(cell.X + inset, cell.Y + inset, cell.Width - 2f * inset, h - 2f * inset), MathF.Max(h * RuleWidth, 2f), ink);
         Line(font, board.top, cell, h * TopLineSize, cell.Y + h * TopLineAt, ink);
         Line(font, board.bottom, cell, h * BottomLineSize, cell.Y + h * BottomLineAt, ink);
+    }
+
+    // The atlas's mipmaps, made by AtlasMipmaps (raylib's own for a format other than 8-bit RGBA).
+    private static void GiveMipmaps(Image* image)
+    {
+        if (image->Format != PixelFormat.UncompressedR8G8B8A8)
+        {
+            Raylib.ImageMipmaps(image);
+            return;
+        }
+        int levels = AtlasMipmaps.Levels(image->Width, image->Height, out int bytes);
+        byte* chain = (byte*)Raylib.MemAlloc((uint)bytes);
+        int first = image->Width * image->Height * 4;
+        new ReadOnlySpan<byte>(image->Data, first).CopyTo(new Span<byte>(chain, first));
+        AtlasMipmaps.Fill(new Span<byte>(chain, bytes), image->Width, image->Height);
+        Raylib.MemFree(image->Data);
+        image->Data = chain;
+        image->Mipmaps = levels;
     }
 
     /// <summary>One line centred across the face, shrunk to fit its width, in heavy strokes.</summary>
