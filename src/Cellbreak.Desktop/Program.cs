@@ -9,8 +9,7 @@ public static class Program
         _ = StartupClock.StartedAt;
         StartupCollections.Hold();
         // Meanwhile the command line is read, the window opens and the world is made.
-        var levels = LevelCataloguePreload.Start();
-        BackgroundAssets.Start();
+        var levels = LevelCataloguePreload.Start(BackgroundAssets.Start);
         // A plain line is read at once; help, mistakes and the unusual go to the full parser and its messages.
         if (PlainCommandLine.TryRead(args, out var options)) return Guarded(() => Launcher.Run(options, levels));
         var commandLine = new DesktopCommandLine();

@@ -6,31 +6,46 @@ using Cellbreak.Platform.Logging;
 namespace Cellbreak.Desktop.Hosting;
 
 /// <summary>
-/// Reads the level catalogue on a worker from the first moment of the run, while the command line is read,
-/// the window opens and the world is made: the first read of a level file sets up the JSON reader and is a
-/// large part of a start-up. The world takes the result just before its first scene is built, as if its
-/// own first look-up had read it; what the reading logged joins the world's log at that point.
+/// Reads the level catalogue on a thread of its own from the first moment of the run, while the command line
+/// is read, the window opens and the world is made: the first read of a level file sets up the JSON reader
+/// and is a large part of a start-up. The thread also starts whatever else is made ahead (the thread pool's
+/// first work sets the pool up, which took the main thread several milliseconds before its window). The
+/// world takes the result just before its first scene is built, as if its own first look-up had read it;
+/// what the reading logged joins the world's log at that point.
 /// </summary>
 public sealed class LevelCataloguePreload
 {
-    private readonly Task<Reading> _reading;
+    private readonly TaskCompletionSource<Reading> _reading = new(TaskCreationOptions.RunContinuationsAsynchronously);
 
-    private LevelCataloguePreload(string folder) =>
-        _reading = Task.Run(() =>
+    private LevelCataloguePreload(Action? first)
+    {
+        var thread = new Thread(() => Read(first)) { IsBackground = true, Name = "Level catalogue" };
+        thread.Start();
+    }
+
+    private void Read(Action? first)
+    {
+        try
         {
+            first?.Invoke();
             LevelJsonWarmUp.Run();
             var log = new GameLog();
-            var catalogue = LevelCatalogue.Load(folder, log);
-            return new Reading(catalogue, log.Lines);
-        });
+            var catalogue = LevelCatalogue.Load(LevelCatalogueCache.Folder, log);
+            _reading.SetResult(new Reading(catalogue, log.Lines));
+        }
+        catch (Exception e)
+        {
+            _reading.SetException(e); // thrown where the world takes the catalogue
+        }
+    }
 
-    /// <summary>Starts reading the catalogue of the levels beside the program.</summary>
-    public static LevelCataloguePreload Start() => new(LevelCatalogueCache.Folder);
+    /// <summary>Starts reading the catalogue of the levels beside the program; <paramref name="first"/> runs first on its thread.</summary>
+    public static LevelCataloguePreload Start(Action? first = null) => new(first);
 
     /// <summary>Waits for the reading and gives the catalogue to the world (before its first scene).</summary>
     public void Install(World world)
     {
-        var (catalogue, lines) = _reading.GetAwaiter().GetResult();
+        var (catalogue, lines) = _reading.Task.GetAwaiter().GetResult();
         for (int i = 0; i < lines.Count; i++) world.Log.Write(lines[i]);
         world.Resources.RegisterAsset(LevelCatalogueCache.ResourcePath, catalogue);
     }
