@@ -9,11 +9,16 @@ public static class Program
         _ = StartupClock.StartedAt;
         StartupCollections.Hold();
         // Meanwhile the command line is read, the window opens and the world is made.
-        var levels = LevelCataloguePreload.Start(BackgroundAssets.Start);
+        var display = new DisplayCheckAhead();
+        var levels = LevelCataloguePreload.Start(() =>
+        {
+            display.Run();
+            BackgroundAssets.Start();
+        });
         // A plain line is read at once; help, mistakes and the unusual go to the full parser and its messages.
-        if (PlainCommandLine.TryRead(args, out var options)) return Guarded(() => Launcher.Run(options, levels));
+        if (PlainCommandLine.TryRead(args, out var options)) return Guarded(() => Launcher.Run(options, levels, display));
         var commandLine = new DesktopCommandLine();
-        commandLine.Root.SetAction(result => Guarded(() => Launcher.Run(commandLine.ToOptions(result), levels)));
+        commandLine.Root.SetAction(result => Guarded(() => Launcher.Run(commandLine.ToOptions(result), levels, display)));
         var parsed = commandLine.Root.Parse(args);
         if (parsed.Errors.Count > 0)
         {

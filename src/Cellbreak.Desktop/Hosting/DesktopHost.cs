@@ -72,9 +72,9 @@ public sealed class DesktopHost : IDisposable
     private World World => _session.World;
 
     /// <summary>Opens the window and runs until quit; returns the process exit code.</summary>
-    public static int Run(LaunchOptions options, string dataFolder, StartupSplit split, LevelCataloguePreload? levels = null)
+    public static int Run(LaunchOptions options, string dataFolder, StartupSplit split, LevelCataloguePreload? levels = null, DisplayCheckAhead? display = null)
     {
-        string? displayProblem = DisplayCheck.Problem(Environment.GetEnvironmentVariable);
+        string? displayProblem = display != null ? display.Problem() : DisplayCheck.Problem(Environment.GetEnvironmentVariable);
         if (displayProblem != null)
         {
             Console.Error.WriteLine(displayProblem);
@@ -85,7 +85,6 @@ public sealed class DesktopHost : IDisposable
         // neither needs the other (the game never calls Raylib). The world passes to this thread once both
         // are done and stays on it. The worker opens the log first (its file and the local time zone take
         // a while); the renderer takes it once the window is open, so both sides write to the console and the file.
-        BackgroundAssets.StartFonts();
         var input = new RaylibInput();
         var logOpened = new TaskCompletionSource<DesktopLog>(TaskCreationOptions.RunContinuationsAsynchronously);
         var sessionReady = new TaskCompletionSource<GameSession>(TaskCreationOptions.RunContinuationsAsynchronously);
@@ -93,6 +92,7 @@ public sealed class DesktopHost : IDisposable
         var starting = Task.Factory.StartNew(() =>
         {
             split.Mark("session worker started");
+            BackgroundAssets.StartFonts(); // the display is there: a window will open
             DesktopLog desktopLog;
             try
             {

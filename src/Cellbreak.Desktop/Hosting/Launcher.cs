@@ -8,7 +8,8 @@ public static class Launcher
     public const int BadUsage = 2;
 
     /// <param name="levels">The level catalogue, being read since the start of the run.</param>
-    public static int Run(LaunchOptions options, LevelCataloguePreload? levels = null)
+    /// <param name="display">The display check, being made since the start of the run (else made when the window is asked for).</param>
+    public static int Run(LaunchOptions options, LevelCataloguePreload? levels = null, DisplayCheckAhead? display = null)
     {
         var split = new StartupSplit();
         split.Mark("command line");
@@ -33,6 +34,6 @@ public static class Launcher
             return 1;
         }
 
-        return options.Headless ? HeadlessRunner.Run(options, dataFolder, levels) : DesktopHost.Run(options, dataFolder, split, levels);
+        return options.Headless ? HeadlessRunner.Run(options, dataFolder, levels) : DesktopHost.Run(options, dataFolder, split, levels, display);
     }
 }
