@@ -32,6 +32,9 @@ public partial class Player_BehaviourController
 
     private TimedRoutine? _hitRecovery;
 
+    // The recovery, made with the player: a hit in play starts it again rather than making a routine.
+    private readonly OneShotRoutine _hitRecoveryBody;
+
     /// <summary>What dealt the last hit, so a death can say what killed the player.</summary>
     public Game_Controller.LossCause LastHitBy { get; private set; } = Game_Controller.LossCause.GuardFist;
 
@@ -127,12 +130,12 @@ public partial class Player_BehaviourController
         BloodEffect?.GetComponent<ParticleEffect>()?.Play();
         Btn_PressedChk = true;
         StopRoutine(_hitRecovery);
-        _hitRecovery = StartRoutine(Remove_HitEffects());
+        _hitRecovery = StartRoutine(_hitRecoveryBody.Restart());
     }
 
-    private IEnumerator<Wait> Remove_HitEffects()
+    /// <summary>The end of the flinch, <see cref="HitRecovery"/> after the last hit.</summary>
+    private void Remove_HitEffects()
     {
-        yield return Wait.ForSeconds(HitRecovery);
         Player_Anim?.SetTrigger("Go");
         Btn_PressedChk = false;
         Allow_BtnPress = true;

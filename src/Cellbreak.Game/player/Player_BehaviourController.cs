@@ -203,7 +203,11 @@ public partial class Player_BehaviourController : Platform.Core.Behaviour
     private CapsuleCollider? _capsule;
     private AudioSource? _audio;
 
-    public Player_BehaviourController() => _checkAvailability = Check_AvailabiltyOfObjs;
+    public Player_BehaviourController()
+    {
+        _checkAvailability = Check_AvailabiltyOfObjs;
+        _hitRecoveryBody = OneShotRoutine.After(HitRecovery, Remove_HitEffects);
+    }
 
     public static void ResetStatics() => Instance = null;
 

@@ -26,6 +26,12 @@ public sealed class Lock_Changer : Behaviour
     /// <summary>Hidden when the player touches the trigger (the play controls).</summary>
     public SceneObject[] OtherObjs = [];
 
+    // The opening, made with the trigger: the touch in play starts it again rather than making a routine.
+    private readonly OneShotRoutine _opening;
+    private TimedRoutine _openingRun;
+
+    public Lock_Changer() => _opening = OneShotRoutine.After(OpenDelay, Open_locks);
+
     protected override void OnEnable()
     {
         var capsule = GetComponent<CapsuleCollider>();
@@ -41,15 +47,16 @@ public sealed class Lock_Changer : Behaviour
         if (other.Name != "Player") return;
         var capsule = GetComponent<CapsuleCollider>();
         if (capsule != null) capsule.enabled = false;
-        StartRoutine(Open_locks());
+        _openingRun.Stop(); // its collider is off until the trigger shows again, so this is only ever a stale run
+        _openingRun = StartRoutine(_opening.Restart());
         if (Player_Controller.Instance is { } driver) driver.Move_Check = false;
         for (int i = 0; i < OtherObjs.Length; i++) OtherObjs[i]?.SetActive(false);
         other.GetComponent<AnimParams>()?.SetTrigger("OpenDoor");
     }
 
-    public IEnumerator<Wait> Open_locks()
+    /// <summary>The end of the opening, <see cref="OpenDelay"/> after the touch: the view opens, the trigger hides.</summary>
+    public void Open_locks()
     {
-        yield return Wait.ForSeconds(OpenDelay);
         if (gameObject.Name == CellDoorName)
         {
             Lock?.SetActive(true);

@@ -120,6 +120,31 @@ public class PlayerDamageTests
         Assert.False(p.Btn_PressedChk);
     }
 
+    [Fact]
+    public void Hits_and_their_recovery_in_play_allocate_nothing_and_label_each_whole_health()
+    {
+        using var host = GameplayStage.Load(1);
+        var p = P(host);
+        var c = GameplayStage.Controller;
+        p.Hit(); // the first hit's sound and trigger are looked up before measuring
+        p.Damage(Player_BehaviourController.FistDamage);
+        host.StepSeconds(1.5f);
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < 8; i++)
+        {
+            p.Hit();
+            p.Damage(i % 2 == 0 ? Player_BehaviourController.BulletDamage : Player_BehaviourController.RodDamage);
+            host.StepSeconds(i % 3 == 0 ? 0.5f : 1.2f); // some hits come before the last recovery
+        }
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(0, allocated);
+        Assert.Equal((41f, "41%"), (p.HealthValue, c.GameUI_Texts[2].text));
+        host.StepSeconds(1.1f);
+        Assert.False(p.Btn_PressedChk);
+    }
+
     private static SceneObject Drop(HeadlessHost host, string template)
     {
         DropTemplates.Register(host.World);
