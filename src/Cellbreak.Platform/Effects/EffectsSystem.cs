@@ -12,6 +12,7 @@ public sealed class EffectsSystem : WorldSystem
     private readonly List<ParticleEffect> _effects = new(16);
     private readonly List<SpriteRenderer> _sprites = new(16);
     private readonly List<LineRenderer> _lines = new(8);
+    private int _attachedEffects;
 
     public static EffectsSystem Of(World world) => world.GetSystem<EffectsSystem>() ?? world.AddSystem(new EffectsSystem());
 
@@ -24,12 +25,37 @@ public sealed class EffectsSystem : WorldSystem
     /// <summary>Every line renderer in the world, shown or not.</summary>
     public IReadOnlyList<LineRenderer> Lines => _lines;
 
-    internal void Add(ParticleEffect effect)
+    /// <summary>
+    /// An effect joined the world, shown or not: the list of enabled ones has room for every effect there is,
+    /// so the muzzles' flares and sparks showing for the first time in a chase do not grow it.
+    /// </summary>
+    internal void Attached()
     {
-        if (!_effects.Contains(effect)) _effects.Add(effect);
+        _attachedEffects++;
+        _effects.EnsureCapacity(_attachedEffects);
     }
 
-    internal void Remove(ParticleEffect effect) => _effects.Remove(effect);
+    internal void Detached() => _attachedEffects--;
+
+    internal void Add(ParticleEffect effect)
+    {
+        if (IndexOf(effect) < 0) _effects.Add(effect);
+    }
+
+    internal void Remove(ParticleEffect effect)
+    {
+        int i = IndexOf(effect);
+        if (i >= 0) _effects.RemoveAt(i);
+    }
+
+    // By reference: the list's own search fetches the runtime's default comparer for the type, made (allocating)
+    // at its first use, which may be the first effect switched off in play.
+    private int IndexOf(ParticleEffect effect)
+    {
+        for (int i = 0; i < _effects.Count; i++)
+            if (ReferenceEquals(_effects[i], effect)) return i;
+        return -1;
+    }
 
     internal void Add(SpriteRenderer sprite) => _sprites.Add(sprite);
     internal void Remove(SpriteRenderer sprite) => _sprites.Remove(sprite);

@@ -250,6 +250,10 @@ public sealed class ParticleEffect : Behaviour
 
     protected internal override void Awake() => EnsurePool();
 
+    protected internal override void OnAttached() => EffectsSystem.Of(World).Attached();
+
+    protected internal override void OnDetached() => EffectsSystem.Of(World).Detached();
+
     protected internal override void OnEnable()
     {
         EffectsSystem.Of(World).Add(this);

@@ -233,4 +233,40 @@ public class ParticleEffectTests
         Assert.Equal(0, allocated);
         Assert.True(effects[0].particleCount > 50);
     }
+
+    [Fact]
+    public void Effects_made_hidden_show_and_hide_in_play_without_allocating_however_many_there_are()
+    {
+        // A level's muzzles: their flares and sparks are built hidden, many more than the list of shown ones starts with.
+        var muzzles = new List<SceneObject>();
+        using var host = TestWorld.Create(w =>
+        {
+            for (int i = 0; i < 40; i++)
+            {
+                var muzzle = w.CreateObject("Muzzle " + i, new Vector3(i, 1f, 0f));
+                var flare = muzzle.AddComponent<ParticleEffect>();
+                flare.loop = false;
+                flare.emissionRate = 0f;
+                flare.burstCount = 4;
+                flare.maxParticles = 8;
+                flare.ReservePool();
+                muzzle.SetActive(false);
+                muzzles.Add(muzzle);
+            }
+        });
+        host.Step(2);
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < muzzles.Count; i++)
+        {
+            muzzles[i].SetActive(true);
+            host.Step();
+        }
+        for (int i = 0; i < muzzles.Count; i += 2) muzzles[i].SetActive(false);
+        host.Step();
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(0, allocated);
+        Assert.Equal(muzzles.Count / 2, EffectsSystem.Of(host.World).Effects.Count);
+    }
 }
