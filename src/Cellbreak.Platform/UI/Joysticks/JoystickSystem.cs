@@ -46,12 +46,21 @@ public sealed class JoystickSystem : WorldSystem
 
     internal void Add(Joystick stick)
     {
-        if (!_sticks.Contains(stick)) _sticks.Add(stick);
+        if (IndexOf(stick) < 0) _sticks.Add(stick);
+    }
+
+    // By reference: the list's own search fetches the runtime's default comparer for the type, which is made
+    // (allocating) the first time a stick goes away, when the level hint hides the controls a second in.
+    private int IndexOf(Joystick stick)
+    {
+        for (int i = 0; i < _sticks.Count; i++)
+            if (ReferenceEquals(_sticks[i], stick)) return i;
+        return -1;
     }
 
     internal void Remove(Joystick stick)
     {
-        int i = _sticks.IndexOf(stick);
+        int i = IndexOf(stick);
         if (i < 0) return;
         if (_stepping) { _sticks[i] = null; _holes = true; } // a listener turned a stick off mid-step
         else _sticks.RemoveAt(i);
@@ -74,7 +83,10 @@ public sealed class JoystickSystem : WorldSystem
         }
         if (_holes)
         {
-            _sticks.RemoveAll(static s => s == null);
+            int kept = 0;
+            for (int i = 0; i < _sticks.Count; i++)
+                if (_sticks[i] != null) _sticks[kept++] = _sticks[i];
+            _sticks.RemoveRange(kept, _sticks.Count - kept);
             _holes = false;
         }
     }
