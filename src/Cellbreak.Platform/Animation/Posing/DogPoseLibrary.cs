@@ -6,7 +6,9 @@ namespace Cellbreak.Platform.Animation.Posing;
 /// </summary>
 public sealed class DogPoseLibrary : PoseLibrary
 {
-    private static readonly (string Word, PoseKind Kind)[] Words =
+    // The library's own, made with it as the dog's rig is built: a class-wide table would be made at the first
+    // name looked up, when the dog first moves in play.
+    private readonly (string Word, PoseKind Kind)[] _words =
     {
         ("death", PoseKind.DogDeath), ("dead", PoseKind.DogDeath), ("dying", PoseKind.DogDeath),
         ("gethit", PoseKind.DogHit), ("hit", PoseKind.DogHit), ("hurt", PoseKind.DogHit),
@@ -21,10 +23,10 @@ public sealed class DogPoseLibrary : PoseLibrary
 
     public override bool TryResolve(string name, out PoseSelection selection)
     {
-        for (int i = 0; i < Words.Length; i++)
+        for (int i = 0; i < _words.Length; i++)
         {
-            if (!name.Contains(Words[i].Word, StringComparison.OrdinalIgnoreCase)) continue;
-            selection = PoseSelection.Of(Words[i].Kind);
+            if (!name.Contains(_words[i].Word, StringComparison.OrdinalIgnoreCase)) continue;
+            selection = PoseSelection.Of(_words[i].Kind);
             return true;
         }
         selection = Default;
