@@ -12,6 +12,13 @@ public readonly record struct Color(float r, float g, float b, float a = 1f)
     public static readonly Color Yellow = new(1, 0.92f, 0.016f);
     public static readonly Color Grey = new(0.5f, 0.5f, 0.5f);
 
+    // Compared as the record would (float.Equals, so NaN equals NaN), without the runtime's default comparer
+    // for float that the generated comparison fetches: making that comparer at the first comparison allocates,
+    // and the renderer first compares colours a frame into a level.
+    public bool Equals(Color other) => r.Equals(other.r) && g.Equals(other.g) && b.Equals(other.b) && a.Equals(other.a);
+
+    public override int GetHashCode() => HashCode.Combine(r, g, b, a);
+
     public Color WithAlpha(float alpha) => new(r, g, b, alpha);
 
     public static Color FromBytes(byte r, byte g, byte b, byte a = 255) => new(r / 255f, g / 255f, b / 255f, a / 255f);
