@@ -16,7 +16,7 @@ public sealed class StaticGeometry : IDisposable
     private readonly List<StaticCell> _cells = new();
     private readonly Dictionary<int, List<int>> _slabCells = new(); // slot of a slab cut in tiles → the cells holding them
     private readonly Dictionary<int, List<int>> _plannedSlabs = new(); // the same, made ready before the slab settles
-    private MeshBuilder? _staging; // made at the first rebuild: sorting renderers into cells needs no GL
+    private MeshBuilder? _staging; // made by the drawing's first frame: sorting renderers into cells needs no GL
     private int[] _visible = new int[64];
     private float[] _visibleDistance = new float[64];
 
@@ -134,11 +134,18 @@ public sealed class StaticGeometry : IDisposable
 
     public void RebuildDirty(TrackedRenderer[] tracked, PrimitiveMeshes meshes)
     {
+        if (_staging == null)
+        {
+            // The level's first frame, before any cell has settled: what a rebuild needs is made now, so the
+            // cells settling a third of a second in allocate nothing.
+            _staging = new MeshBuilder();
+            StaticMesh.BindNativeCalls();
+        }
         for (int i = 0; i < _cells.Count; i++)
         {
             var cell = _cells[i];
             if (!cell.Dirty) continue;
-            cell.Rebuild(tracked, meshes, _staging ??= new MeshBuilder());
+            cell.Rebuild(tracked, meshes, _staging);
             Rebuilds++;
         }
     }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.InteropServices;
 using Raylib_cs;
 
 namespace Cellbreak.Desktop.Rendering.Batching;
@@ -51,6 +52,16 @@ public sealed unsafe class StaticMesh : IDisposable
         _mesh.Vertices = null;
         _mesh.Normals = null;
         _mesh.Colors = null;
+    }
+
+    /// <summary>
+    /// Binds the raylib calls an upload and a release make that nothing before the first rebuild makes: the
+    /// runtime binds a native call at its first use, and that allocates.
+    /// </summary>
+    public static void BindNativeCalls()
+    {
+        Marshal.Prelink(typeof(Raylib).GetMethod(nameof(Raylib.MemFree), [typeof(void*)])!);
+        Marshal.Prelink(typeof(Raylib).GetMethod(nameof(Raylib.UnloadMesh), [typeof(Mesh)])!);
     }
 
     public int VertexCount => _mesh.VertexCount;
