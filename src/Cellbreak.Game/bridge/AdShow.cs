@@ -10,6 +10,12 @@ namespace Cellbreak.Bridge;
 /// </summary>
 public static class AdShow
 {
+    /// <summary>The native-advertisement cues of moments that objects report when they show (see <see cref="AdShowOnE"/>).</summary>
+    public const string LoadCue = "102", LoadEndCue = "144", OtherCue = "107", InGameCue = "108", InGamePauseCue = "109";
+
+    /// <summary>A native-advertisement cue made ahead, for a moment reported in play.</summary>
+    public static HostRequest Cue(string code) => new(ClientIde.Native, code);
+
     public static void AdCom() => ClientIdeSystem.Control(ClientIde.Native, "101");
 
     public static void AdPause()
@@ -18,15 +24,15 @@ public static class AdShow
         ClientIdeSystem.Control(ClientIde.Interstitial, true);
     }
 
-    public static void AdLoad() => ClientIdeSystem.Control(ClientIde.Native, "102");
-    public static void AdLoadEnd() => ClientIdeSystem.Control(ClientIde.Native, "144");
+    public static void AdLoad() => ClientIdeSystem.Control(ClientIde.Native, LoadCue);
+    public static void AdLoadEnd() => ClientIdeSystem.Control(ClientIde.Native, LoadEndCue);
     public static void AdWin() => ClientIdeSystem.Control(ClientIde.Native, "103", true);
     public static void AdLost() => ClientIdeSystem.Control(ClientIde.Native, "104", true);
     public static void AdLevelChoose() => ClientIdeSystem.Control(ClientIde.Native, "105");
     public static void AdHome() => ClientIdeSystem.Control(ClientIde.Native, "106");
-    public static void AdOther() => ClientIdeSystem.Control(ClientIde.Native, "107");
-    public static void AdInGame() => ClientIdeSystem.Control(ClientIde.Native, "108");
-    public static void AdInGamePause() => ClientIdeSystem.Control(ClientIde.Native, "109");
+    public static void AdOther() => ClientIdeSystem.Control(ClientIde.Native, OtherCue);
+    public static void AdInGame() => ClientIdeSystem.Control(ClientIde.Native, InGameCue);
+    public static void AdInGamePause() => ClientIdeSystem.Control(ClientIde.Native, InGamePauseCue);
     public static void AdStartToGame() => ClientIdeSystem.Control(ClientIde.Native, "110");
     public static void AdQuit() => ClientIdeSystem.Control(ClientIde.Quit);
     public static void AdLogout() => ClientIdeSystem.Control(ClientIde.Logout);

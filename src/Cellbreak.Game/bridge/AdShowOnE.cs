@@ -8,23 +8,52 @@ public sealed class AdShowOnE : Behaviour
     /// <summary>Objects hidden when a tutorial or store object cues the in-game pause.</summary>
     public SceneObject? cP, wP;
 
+    // The cues for the object's name, made as it joins the scene: the pin lock and the keypad open in play.
+    private string? _cuesFor;
+    private HostRequest? _shownCue, _hiddenCue;
+    private bool _pauses;
+
+    protected override void OnAttached() => MakeCues();
+
     protected override void OnEnable()
     {
-        switch (gameObject.Name)
+        if (_cuesFor != gameObject.Name) MakeCues(); // renamed since it joined
+        if (_shownCue != null) ClientIdeSystem.Control(_shownCue);
+        if (_pauses)
+        {
+            cP?.SetActive(false);
+            wP?.SetActive(false);
+        }
+    }
+
+    protected override void OnDisable()
+    {
+        if (_cuesFor != gameObject.Name) MakeCues();
+        if (_hiddenCue != null) ClientIdeSystem.Control(_hiddenCue);
+    }
+
+    private void MakeCues()
+    {
+        _cuesFor = gameObject.Name;
+        _pauses = false;
+        _hiddenCue = null;
+        string? shown = null;
+        switch (_cuesFor)
         {
             case "NewWeapon":
             case "Picked_Cash":
-                AdShow.AdOther();
+                shown = AdShow.OtherCue;
                 break;
             case "LoadingPanel":
-                AdShow.AdLoad();
+                shown = AdShow.LoadCue;
+                _hiddenCue = AdShow.Cue(AdShow.LoadEndCue);
                 break;
             case "Lock":
             case "CodePanel":
-                AdShow.AdInGame();
+                shown = AdShow.InGameCue;
                 break;
             case "Hint":
-                AdShow.AdInGamePause();
+                shown = AdShow.InGamePauseCue;
                 break;
             case "TouchTutorial":
             case "StoreRoot (1)":
@@ -32,15 +61,10 @@ public sealed class AdShowOnE : Behaviour
             case "Panel1":
             case "Panel2":
             case "Panel3":
-                AdShow.AdInGamePause();
-                cP?.SetActive(false);
-                wP?.SetActive(false);
+                shown = AdShow.InGamePauseCue;
+                _pauses = true;
                 break;
         }
-    }
-
-    protected override void OnDisable()
-    {
-        if (gameObject.Name == "LoadingPanel") AdShow.AdLoadEnd();
+        _shownCue = shown == null ? null : AdShow.Cue(shown);
     }
 }

@@ -19,13 +19,15 @@ public static class ClientIdeSystem
     private const string TestPrefix = "Test";
 
     /// <summary>Calls the host activity's method <paramref name="name"/> with the one text argument.</summary>
-    public static void ClientCell(string name, string parameter)
+    public static void ClientCell(string name, string parameter) => ClientCell(name, parameter, null);
+
+    private static void ClientCell(string name, string parameter, string? unheardLine)
     {
         var world = SingletonManager.GameWorld;
         var host = world?.App.HostActivity;
         if (host == null)
         {
-            world?.Log.Write("No host activity: " + name + " reached nothing");
+            world?.Log.Write(unheardLine ?? UnheardLine(name));
             return;
         }
         // Whatever the host answers needs the receiver to address, whichever scene the run started in.
@@ -92,9 +94,20 @@ public static class ClientIdeSystem
 
     private static void Send(string name, string parameter)
     {
-        Log(Blue + name + Parameter + parameter + Tail);
+        Log(SentLine(name, parameter));
         ClientCell(name, parameter);
     }
+
+    /// <summary>Sends a request made ahead, with the log lines it was made with.</summary>
+    public static void Control(HostRequest request)
+    {
+        Log(request.SentLine);
+        ClientCell(request.Name, request.Parameter, request.UnheardLine);
+    }
+
+    internal static string SentLine(string name, string parameter) => Blue + name + Parameter + parameter + Tail;
+
+    internal static string UnheardLine(string name) => "No host activity: " + name + " reached nothing";
 
     private static string Named(string name, bool test) => test ? TestPrefix + name : name;
 
