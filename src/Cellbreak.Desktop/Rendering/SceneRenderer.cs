@@ -37,6 +37,7 @@ public sealed unsafe partial class SceneRenderer : IDisposable
     private readonly RendererTracker _tracker = new();
     private readonly StaticGeometry _still = new();
     private readonly WallOccluders _walls = new();
+    private readonly CellRuns _runs = new();
     private int _wallsAtRebuild = -1;
     private bool[] _hidden = new bool[64];
     private float _nearClip;
@@ -187,8 +188,7 @@ public sealed unsafe partial class SceneRenderer : IDisposable
         for (int i = 0; i < _still.VisibleCount; i++)
         {
             if (_hidden[i]) continue;
-            var cell = _still.Visible(i);
-            calls += cell.Draw(LitReaching(cell.Bounds));
+            calls += _still.Visible(i).Draw(LitReaching(_runs.Seen(i)), _runs.Runs(i));
         }
         return calls;
     }
@@ -211,6 +211,8 @@ public sealed unsafe partial class SceneRenderer : IDisposable
         }
         _walls.Begin(_frustum, eyePosition, _nearClip);
         if (_hidden.Length < _still.VisibleCount) _hidden = new bool[Math.Max(_still.VisibleCount, _hidden.Length * 2)];
+        _runs.Reserve(_still.CellCount, _still.PartRoom());
+        _runs.Begin();
 
         _moving.Clear();
         _translucent.Clear();
@@ -223,14 +225,16 @@ public sealed unsafe partial class SceneRenderer : IDisposable
         for (int i = 0; i < _still.VisibleCount; i++)
         {
             var cell = _still.Visible(i);
-            // A cell behind a wall is not drawn; its casters' shadows still are (the depth test hides them).
-            _hidden[i] = _walls.Hides(cell.Bounds);
+            // A cell behind a wall is not drawn, nor the parts of a cell that are; its casters' shadows still
+            // are (the depth test hides them).
+            int cellTriangles = 0, cellVertices = 0;
+            _hidden[i] = _walls.Hides(cell.Bounds) || !_runs.Pick(i, cell.Parts, cell.Bounds, _frustum, _walls, out cellTriangles, out cellVertices);
             if (_hidden[i]) LastCulledCount += cell.Members.Count;
             else
             {
                 LastStillCount += cell.Members.Count;
-                triangles += cell.TriangleCount;
-                vertices += cell.VertexCount;
+                triangles += cellTriangles;
+                vertices += cellVertices;
             }
             var casters = cell.Casters;
             for (int c = 0; c < casters.Count; c++)
@@ -325,8 +329,16 @@ public sealed unsafe partial class SceneRenderer : IDisposable
             _sorted[_sortedCount++] = new DrawItem { Mesh = mesh, World = world, Color = t.Color, Unlit = t.Unlit, Look = t.Look };
             return;
         }
-        _moving.Add(t.Unlit ? 0u : _lights.ReachMask(WorldBounds.OfUnitCube(world)), mesh, world, t.Color, t.Unlit, t.Look);
         if (t.Shadowed) _shadows.Add(t.Renderer!.Object, unitToWorld);
+        var bounds = WorldBounds.OfUnitCube(world);
+        // A character behind a wall (the prisoners and guards in the cell blocks, seen from the yard) is not
+        // drawn; its shadow is, like a hidden cell's casters', and the depth test hides it.
+        if (_walls.Hides(bounds))
+        {
+            LastCulledCount++;
+            return;
+        }
+        _moving.Add(t.Unlit ? 0u : _lights.ReachMask(bounds), mesh, world, t.Color, t.Unlit, t.Look);
     }
 
     /// <summary>The material for a draw lit by the lights that reach its bounds.</summary>

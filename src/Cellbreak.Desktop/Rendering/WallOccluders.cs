@@ -5,13 +5,14 @@ using Cellbreak.Platform.Rendering;
 namespace Cellbreak.Desktop.Rendering;
 
 /// <summary>
-/// Still cells hidden behind a solid wall. From the yard, the walls around it hide the cell blocks behind
-/// them, and the depth test throws their pixels away only after the rasteriser has set up every one of
-/// their triangles and tested every pixel. A wall here is a still, upright, solid box (no chain link) at
-/// least <see cref="MinHeight"/> tall and <see cref="MinLength"/> long. A cell is hidden when all of its
-/// bounds lie beyond the wall's far face and every corner, seen from the eye, falls inside that face: the
-/// face is convex, so then every point of the bounds does, and the line of sight to it passes through the
-/// wall, whose faces toward the eye are drawn. Walls the near clip could cut open are not used.
+/// What lies hidden behind a solid wall: still cells, the parts of a cell (<see cref="CellRuns"/>) and moving
+/// meshes. From the yard, the walls around it hide the cell blocks behind them and the prisoners in them,
+/// and the depth test throws their pixels away only after the rasteriser has set up every one of their
+/// triangles and tested every pixel. A wall here is a still, upright, solid box (no chain link) at least
+/// <see cref="MinHeight"/> tall and <see cref="MinLength"/> long. A box is hidden when all of it lies beyond
+/// the wall's far face and every corner, seen from the eye, falls inside that face: the face is convex, so
+/// then every point of the box does, and the line of sight to it passes through the wall, whose faces
+/// toward the eye are drawn. Walls the near clip could cut open are not used.
 /// </summary>
 public sealed class WallOccluders
 {
@@ -24,7 +25,10 @@ public sealed class WallOccluders
     private int _wallCount;
     private readonly int[] _active = new int[MaxActive];
     private readonly float[] _activeScore = new float[MaxActive];
-    private int _activeCount;
+    private readonly Face[] _faces = new Face[MaxActive];
+    private readonly int[] _candidates = new int[MaxActive];
+    private int _activeCount, _candidateCount;
+    private int _lastHider;
     private Vector3 _eye;
     private bool[] _taken = new bool[256];
 
@@ -32,6 +36,14 @@ public sealed class WallOccluders
     {
         public Vector3 Centre, Thin, Long, Up;
         public float HalfThin, HalfLong, HalfUp;
+    }
+
+    // An active wall's face away from the eye this frame: a box hidden by it lies wholly beyond the plane
+    // (along Normal past Beyond) and every corner's line of sight meets the face within its halves.
+    private struct Face
+    {
+        public Vector3 Normal, Centre, Long, Up;
+        public float EyeToFace, Beyond, HalfLong, HalfUp;
     }
 
     public int WallCount => _wallCount;
@@ -108,6 +120,8 @@ public sealed class WallOccluders
     {
         _eye = eye;
         _activeCount = 0;
+        _lastHider = 0;
+        _candidateCount = 0;
         float clearance = MathF.Max(0.5f, 3f * nearClip);
         for (int i = 0; i < _wallCount; i++)
         {
@@ -130,33 +144,85 @@ public sealed class WallOccluders
             _active[at] = i;
             _activeScore[at] = score;
         }
+        for (int a = 0; a < _activeCount; a++) _faces[a] = FarFace(_walls[_active[a]]);
     }
 
     /// <summary>Whether one of this frame's walls hides the whole of <paramref name="bounds"/> from the eye.</summary>
     public bool Hides(in WorldBounds bounds)
     {
+        // The wall that hid the last thing first: a character's parts, and cells side by side, go behind the same one.
+        if (_lastHider < _activeCount && HiddenBy(_faces[_lastHider], bounds)) return true;
         for (int a = 0; a < _activeCount; a++)
-            if (HiddenBy(_walls[_active[a]], bounds)) return true;
+        {
+            if (a == _lastHider || !HiddenBy(_faces[a], bounds)) continue;
+            _lastHider = a;
+            return true;
+        }
         return false;
     }
 
-    private bool HiddenBy(in Wall w, in WorldBounds b)
+    /// <summary>
+    /// Narrows the walls to those that could hide something inside <paramref name="region"/> (some of it lies
+    /// beyond the wall), for <see cref="HidesWithin"/>; returns how many. A cell's parts are tested so.
+    /// </summary>
+    public int Within(in WorldBounds region)
     {
-        // The face away from the eye, its normal pointing away from the eye.
+        _candidateCount = 0;
+        for (int a = 0; a < _activeCount; a++)
+        {
+            ref readonly var f = ref _faces[a];
+            if (Farthest(f.Normal, region) > f.Beyond) _candidates[_candidateCount++] = a;
+        }
+        return _candidateCount;
+    }
+
+    /// <summary>Whether a wall among those <see cref="Within"/> kept hides the whole of <paramref name="bounds"/>, which lies inside that region.</summary>
+    public bool HidesWithin(in WorldBounds bounds)
+    {
+        for (int c = 0; c < _candidateCount; c++)
+            if (HiddenBy(_faces[_candidates[c]], bounds)) return true;
+        return false;
+    }
+
+    // The face away from the eye, its normal pointing away from the eye, and the plane a hidden box must lie beyond.
+    private Face FarFace(in Wall w)
+    {
         Vector3 normal = Vector3.Dot(_eye - w.Centre, w.Thin) > 0f ? -w.Thin : w.Thin;
-        Vector3 face = w.Centre + normal * w.HalfThin;
-        float eyeToFace = Vector3.Dot(face - _eye, normal);
-        if (eyeToFace <= 0f) return false;
-        float halfLong = w.HalfLong - Margin, halfUp = w.HalfUp - Margin;
+        Vector3 centre = w.Centre + normal * w.HalfThin;
+        float eyeToFace = Vector3.Dot(centre - _eye, normal);
+        return new Face
+        {
+            Normal = normal,
+            Centre = centre,
+            Long = w.Long,
+            Up = w.Up,
+            EyeToFace = eyeToFace,
+            Beyond = Vector3.Dot(_eye, normal) + eyeToFace + Margin,
+            HalfLong = w.HalfLong - Margin,
+            HalfUp = w.HalfUp - Margin,
+        };
+    }
+
+    private bool HiddenBy(in Face f, in WorldBounds b)
+    {
+        if (f.EyeToFace <= 0f) return false;
+        // Every corner beyond the wall: the nearest one along the normal decides.
+        if (Nearest(f.Normal, b) <= f.Beyond) return false;
         for (int k = 0; k < 8; k++)
         {
             var p = new Vector3((k & 1) == 0 ? b.Min.X : b.Max.X, (k & 2) == 0 ? b.Min.Y : b.Max.Y, (k & 4) == 0 ? b.Min.Z : b.Max.Z);
             Vector3 ray = p - _eye;
-            float along = Vector3.Dot(ray, normal);
-            if (along <= eyeToFace + Margin) return false; // not wholly beyond the wall
-            Vector3 onFace = _eye + ray * (eyeToFace / along) - face;
-            if (MathF.Abs(Vector3.Dot(onFace, w.Long)) > halfLong || MathF.Abs(Vector3.Dot(onFace, w.Up)) > halfUp) return false;
+            float along = Vector3.Dot(ray, f.Normal);
+            Vector3 onFace = _eye + ray * (f.EyeToFace / along) - f.Centre;
+            if (MathF.Abs(Vector3.Dot(onFace, f.Long)) > f.HalfLong || MathF.Abs(Vector3.Dot(onFace, f.Up)) > f.HalfUp) return false;
         }
         return true;
     }
+
+    // The least and the greatest of a box's corners along a direction.
+    private static float Nearest(Vector3 n, in WorldBounds b) =>
+        Vector3.Dot(b.Centre, n) - Vector3.Dot(b.Size * 0.5f, Vector3.Abs(n));
+
+    private static float Farthest(Vector3 n, in WorldBounds b) =>
+        Vector3.Dot(b.Centre, n) + Vector3.Dot(b.Size * 0.5f, Vector3.Abs(n));
 }

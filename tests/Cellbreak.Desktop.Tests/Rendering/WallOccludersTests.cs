@@ -45,7 +45,21 @@ public class WallOccludersTests
     public void A_cell_is_hidden_only_when_the_wall_covers_all_of_it_from_the_eye(float x0, float y0, float z0, float x1, float y1, float z1, bool hidden)
     {
         var walls = Walls(new Vector3(0f, 1.7f, 0f), Wall);
-        Assert.Equal(hidden, walls.Hides(new WorldBounds(new Vector3(x0, y0, z0), new Vector3(x1, y1, z1))));
+        var bounds = new WorldBounds(new Vector3(x0, y0, z0), new Vector3(x1, y1, z1));
+        Assert.Equal(hidden, walls.Hides(bounds));
+        // A cell's parts are tested against the walls that could hide something of the cell: the same answer.
+        var cell = bounds;
+        cell.Encapsulate(new WorldBounds(new Vector3(-1f, 0f, 1f), new Vector3(1f, 1f, 2f)));
+        walls.Within(cell);
+        Assert.Equal(hidden, walls.HidesWithin(bounds));
+    }
+
+    [Fact]
+    public void A_cell_wholly_before_the_wall_keeps_no_wall_to_test_its_parts_against()
+    {
+        var walls = Walls(new Vector3(0f, 1.7f, 0f), Wall);
+        Assert.Equal(0, walls.Within(new WorldBounds(new Vector3(-4f, 0f, 1f), new Vector3(4f, 3f, 4.8f))));
+        Assert.Equal(1, walls.Within(new WorldBounds(new Vector3(-4f, 0f, 1f), new Vector3(4f, 3f, 12f))));
     }
 
     [Fact]
