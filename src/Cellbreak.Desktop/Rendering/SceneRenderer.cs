@@ -18,7 +18,8 @@ namespace Cellbreak.Desktop.Rendering;
 ///   (<see cref="LitGroups"/>; the characters near the camera hide much),
 ///   then the seen cells, small ones nearest first (in each, the floor's tiles last) and wide ones last, so the depth
 ///   test spares as many hidden pixels as it can; each draw is lit only by the lights that reach it, and
-///   cells wholly behind a solid wall are left out (<see cref="WallOccluders"/>);
+///   what lies wholly behind a solid wall is left out (<see cref="WallOccluders"/>): whole cells, the parts of
+///   a cell (<see cref="CellRuns"/>) and moving meshes;
 /// 2 blob shadows (<see cref="BlobShadows"/>) under the unlit shader; 3 the effects; 4 translucent
 ///   shapes (view zones) back to front with no depth write.
 /// Software rasterisers pay dearly per pixel shaded, per light and per draw call. A frame reads the
