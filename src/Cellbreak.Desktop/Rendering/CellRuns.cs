@@ -55,7 +55,7 @@ public sealed class CellRuns
         {
             ref readonly var part = ref parts[i];
             var bounds = part.Bounds;
-            if (!frustum.Sees(bounds.Centre, bounds.Radius) || (walled && walls.HidesWithin(bounds))) continue;
+            if (!frustum.Sees(bounds) || (walled && walls.HidesWithin(bounds))) continue;
             seen.Encapsulate(bounds);
             ref var run = ref _runs[Math.Max(_used - 1, 0)];
             if (last >= 0 && run.Mesh == part.Mesh && part.FirstIndex - (run.FirstIndex + run.IndexCount) <= BridgedIndices)

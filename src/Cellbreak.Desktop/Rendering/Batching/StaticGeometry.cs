@@ -161,7 +161,7 @@ public sealed class StaticGeometry : IDisposable
             var cell = _cells[i];
             if (cell.Members.Count == 0) continue;
             var bounds = cell.Bounds;
-            if (!frustum.Sees(bounds.Centre, bounds.Radius))
+            if (!frustum.Sees(bounds))
             {
                 CulledMembers += cell.Members.Count;
                 continue;
