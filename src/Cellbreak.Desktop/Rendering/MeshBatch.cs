@@ -21,6 +21,9 @@ public sealed class MeshBatch : IDisposable
     /// <summary>Whether any mesh added since <see cref="Clear"/> is lit (else the unlit shader draws them all the same).</summary>
     public bool HasLit { get; private set; }
 
+    /// <summary>Whether any mesh added since <see cref="Clear"/> has a surface, so reads the detail texture.</summary>
+    public bool HasDetail { get; private set; }
+
     /// <summary>What the meshes added since <see cref="Clear"/> cover.</summary>
     public WorldBounds Bounds => _bounds;
 
@@ -30,6 +33,7 @@ public sealed class MeshBatch : IDisposable
         _current = 0;
         MeshCount = 0;
         HasLit = false;
+        HasDetail = false;
         _bounds = WorldBounds.Empty;
     }
 
@@ -49,6 +53,7 @@ public sealed class MeshBatch : IDisposable
         _chunks[_current].Builder.Append(template, gameMatrix, color, unlit, look);
         _bounds.Encapsulate(WorldBounds.OfUnitCube(gameMatrix));
         HasLit |= !unlit;
+        HasDetail |= look.Surface != Cellbreak.Platform.Rendering.Surface.None;
         MeshCount++;
     }
 

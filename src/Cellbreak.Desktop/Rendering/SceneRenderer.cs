@@ -169,7 +169,8 @@ public sealed unsafe partial class SceneRenderer : IDisposable
         Rlgl.EnableBackfaceCulling();
         calls += _effects.Draw(world, eye);
         Probe?.Invoke(RenderStage.Effects);
-        calls += _translucent.Draw(_translucent.HasLit ? LitReaching(_translucent.Bounds) : With(_shaders.Unlit()));
+        calls += _translucent.Draw(_translucent.HasLit ? LitReaching(_translucent.Bounds)
+            : With(_translucent.HasDetail ? _shaders.Unlit() : _shaders.Plain()));
         Probe?.Invoke(RenderStage.Translucent);
         Raylib.EndBlendMode();
         Rlgl.EnableDepthMask();
