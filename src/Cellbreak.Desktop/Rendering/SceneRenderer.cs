@@ -321,6 +321,14 @@ public sealed unsafe partial class SceneRenderer : IDisposable
         if (_stampingDrawn) Still.DrawnRendererStamp.Add(ref _drawn, t);
         if (!t.Opaque)
         {
+            // Translucent ones can be long (the fences round the prison, the only ones with a surface): their box
+            // against the view and the walls, as a cell's parts are; the depth test would hide all of them there.
+            var covered = WorldBounds.OfUnitCube(world);
+            if (!_frustum.Sees(covered) || _walls.Hides(covered))
+            {
+                LastCulledCount++;
+                return;
+            }
             if (_sortedCount == _sorted.Length)
             {
                 Array.Resize(ref _sorted, _sorted.Length * 2);
