@@ -169,8 +169,9 @@ public sealed unsafe partial class SceneRenderer : IDisposable
         Rlgl.EnableBackfaceCulling();
         calls += _effects.Draw(world, eye);
         Probe?.Invoke(RenderStage.Effects);
-        calls += _translucent.Draw(_translucent.HasLit ? LitReaching(_translucent.Bounds)
-            : With(_translucent.HasDetail ? _shaders.Unlit() : _shaders.Plain()));
+        // All unlit (view zones and the fences round the prison), each stretch takes the shader its surfaces need.
+        if (_translucent.HasLit) calls += _translucent.Draw(LitReaching(_translucent.Bounds));
+        else calls += _translucent.Draw(With(_shaders.Unlit()), With(_shaders.Plain()));
         Probe?.Invoke(RenderStage.Translucent);
         Raylib.EndBlendMode();
         Rlgl.EnableDepthMask();
