@@ -36,6 +36,12 @@ public readonly struct ViewFrustum
         _forward = Vector3.Transform(Vector3.UnitZ, toWorld);
     }
 
+    /// <summary>The four side planes through the eye (top, bottom, left, right).</summary>
+    public const int SidePlanes = 4;
+
+    /// <summary>The outward normal, in the world, of side plane <paramref name="index"/> (top, bottom, left, right); a point is out of the view beyond it.</summary>
+    public Vector3 SideNormal(int index) => index switch { 0 => _top, 1 => _bottom, 2 => _left, _ => _right };
+
     /// <summary>Whether any of the box reaches into the view (touching counts).</summary>
     public bool Sees(in Batching.WorldBounds box)
     {

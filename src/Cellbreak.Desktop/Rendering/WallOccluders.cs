@@ -40,10 +40,12 @@ public sealed class WallOccluders
 
     // An active wall's face away from the eye this frame: a box hidden by it lies wholly beyond the plane
     // (along Normal past Beyond) and every corner's line of sight meets the face within its halves.
+    // Its outline on the plane runs from LongLow to LongHigh and UpLow to UpHigh; a side whose strip beyond
+    // it lies wholly out of the view counts as reaching on without end (see OpenSides).
     private struct Face
     {
         public Vector3 Normal, Centre, Long, Up;
-        public float EyeToFace, Beyond, HalfLong, HalfUp;
+        public float EyeToFace, Beyond, LongLow, LongHigh, UpLow, UpHigh;
     }
 
     public int WallCount => _wallCount;
@@ -144,7 +146,7 @@ public sealed class WallOccluders
             _active[at] = i;
             _activeScore[at] = score;
         }
-        for (int a = 0; a < _activeCount; a++) _faces[a] = FarFace(_walls[_active[a]]);
+        for (int a = 0; a < _activeCount; a++) _faces[a] = FarFace(_walls[_active[a]], frustum);
     }
 
     /// <summary>Whether one of this frame's walls hides the whole of <paramref name="bounds"/> from the eye.</summary>
@@ -185,12 +187,13 @@ public sealed class WallOccluders
     }
 
     // The face away from the eye, its normal pointing away from the eye, and the plane a hidden box must lie beyond.
-    private Face FarFace(in Wall w)
+    private Face FarFace(in Wall w, in ViewFrustum frustum)
     {
         Vector3 normal = Vector3.Dot(_eye - w.Centre, w.Thin) > 0f ? -w.Thin : w.Thin;
         Vector3 centre = w.Centre + normal * w.HalfThin;
         float eyeToFace = Vector3.Dot(centre - _eye, normal);
-        return new Face
+        float halfLong = w.HalfLong - Margin, halfUp = w.HalfUp - Margin;
+        var face = new Face
         {
             Normal = normal,
             Centre = centre,
@@ -198,9 +201,47 @@ public sealed class WallOccluders
             Up = w.Up,
             EyeToFace = eyeToFace,
             Beyond = Vector3.Dot(_eye, normal) + eyeToFace + Margin,
-            HalfLong = w.HalfLong - Margin,
-            HalfUp = w.HalfUp - Margin,
+            LongLow = -halfLong, LongHigh = halfLong, UpLow = -halfUp, UpHigh = halfUp,
         };
+        OpenSides(ref face, frustum);
+        return face;
+    }
+
+    /// <summary>
+    /// Where the strip of the face's plane beyond one side of its outline lies wholly outside the view (beyond
+    /// one of its side planes, which pass through the eye), a line of sight through that strip shows nothing:
+    /// the outline is taken to reach on without end there. A wall whose top runs above the top of the picture
+    /// then hides what lies beyond it even where that rises above its top, out of sight. The outline stays
+    /// convex: two sides that meet are both opened only when the corner between them lies out of the view too.
+    /// </summary>
+    private void OpenSides(ref Face f, in ViewFrustum frustum)
+    {
+        Vector3 lowLow = Corner(f, f.LongLow, f.UpLow), lowHigh = Corner(f, f.LongLow, f.UpHigh);
+        Vector3 highLow = Corner(f, f.LongHigh, f.UpLow), highHigh = Corner(f, f.LongHigh, f.UpHigh);
+        bool up = Open(frustum, lowHigh, highHigh, f.Up);
+        bool down = Open(frustum, lowLow, highLow, -f.Up);
+        bool high = Open(frustum, highLow, highHigh, f.Long);
+        bool low = Open(frustum, lowLow, lowHigh, -f.Long);
+        // The top and the bottom come first; a long side stays closed where its corner with one of them does not fall out of the view.
+        if (high && ((up && !Open(frustum, highHigh, highHigh, f.Up, f.Long)) || (down && !Open(frustum, highLow, highLow, -f.Up, f.Long)))) high = false;
+        if (low && ((up && !Open(frustum, lowHigh, lowHigh, f.Up, -f.Long)) || (down && !Open(frustum, lowLow, lowLow, -f.Up, -f.Long)))) low = false;
+        if (up) f.UpHigh = float.PositiveInfinity;
+        if (down) f.UpLow = float.NegativeInfinity;
+        if (high) f.LongHigh = float.PositiveInfinity;
+        if (low) f.LongLow = float.NegativeInfinity;
+    }
+
+    private static Vector3 Corner(in Face f, float along, float up) => f.Centre + f.Long * along + f.Up * up;
+
+    // Whether the region from the edge a..b on outward (along `out`, and `also` when given) lies beyond one side plane.
+    private bool Open(in ViewFrustum frustum, Vector3 a, Vector3 b, Vector3 outward, Vector3 also = default)
+    {
+        for (int p = 0; p < ViewFrustum.SidePlanes; p++)
+        {
+            Vector3 n = frustum.SideNormal(p);
+            if (Vector3.Dot(n, a - _eye) > 0f && Vector3.Dot(n, b - _eye) > 0f && Vector3.Dot(n, outward) >= 0f && Vector3.Dot(n, also) >= 0f) return true;
+        }
+        return false;
     }
 
     private bool HiddenBy(in Face f, in WorldBounds b)
@@ -214,7 +255,8 @@ public sealed class WallOccluders
             Vector3 ray = p - _eye;
             float along = Vector3.Dot(ray, f.Normal);
             Vector3 onFace = _eye + ray * (f.EyeToFace / along) - f.Centre;
-            if (MathF.Abs(Vector3.Dot(onFace, f.Long)) > f.HalfLong || MathF.Abs(Vector3.Dot(onFace, f.Up)) > f.HalfUp) return false;
+            float across = Vector3.Dot(onFace, f.Long), up = Vector3.Dot(onFace, f.Up);
+            if (across < f.LongLow || across > f.LongHigh || up < f.UpLow || up > f.UpHigh) return false;
         }
         return true;
     }
