@@ -14,9 +14,9 @@ if (args.Length > 0 && string.Equals(args[0], "summary", StringComparison.Ordina
 // "heldscene": a frozen scene shown from its held picture matches the scene drawn live, pixel for pixel.
 if (args.Length > 0 && string.Equals(args[0], "heldscene", StringComparison.OrdinalIgnoreCase))
     return HeldSceneCheck.Run(Console.Out);
-// "shots FOLDER" writes PNGs of the measured views, the same frames every run, to compare two builds' look.
+// "shots FOLDER [more]" writes PNGs of the measured views, the same frames every run, to compare two builds' look.
 if (args.Length > 1 && string.Equals(args[0], "shots", StringComparison.OrdinalIgnoreCase))
-    return ViewShots.Run(Console.Out, args[1]);
+    return ViewShots.Run(Console.Out, args[1], more: args.Length > 2 && string.Equals(args[2], "more", StringComparison.OrdinalIgnoreCase));
 
 var only = new HashSet<string>(args, StringComparer.OrdinalIgnoreCase);
 bool Wanted(string name) => only.Count == 0 || only.Contains(name);

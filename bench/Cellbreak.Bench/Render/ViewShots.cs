@@ -20,7 +20,8 @@ public static class ViewShots
     private const int YardFrames = 240;
     private const int StartFrames = 90;
 
-    public static int Run(TextWriter output, string folder)
+    /// <param name="more">Also level 15 from the yard and from the cell, level 9 and level 5, each at seven moments of its first eight seconds.</param>
+    public static int Run(TextWriter output, string folder, bool more = false)
     {
         string? problem = DisplayCheck.Problem(Environment.GetEnvironmentVariable);
         if (problem != null || !GameWindow.Open(RenderBench.Width, RenderBench.Height, vsync: false))
@@ -33,6 +34,17 @@ public static class ViewShots
             Directory.CreateDirectory(folder);
             var log = new GameLog();
             using var drawer = new FrameDrawer(log);
+            if (more)
+            {
+                foreach (int n in new[] { 30, 90, 150, 200, 300, 400, 500 })
+                {
+                    Shoot(output, drawer, Level(log, 15), Path.Combine(folder, "yard-" + n + ".png"), n, ChaseSetup.Spot.Yard);
+                    Shoot(output, drawer, Level(log, 15), Path.Combine(folder, "cell-" + n + ".png"), n, ChaseSetup.Spot.OutsideCell);
+                    Shoot(output, drawer, Level(log, 9), Path.Combine(folder, "l9-" + n + ".png"), n, ChaseSetup.Spot.OutsideCell);
+                    Shoot(output, drawer, Level(log, 5), Path.Combine(folder, "l5-" + n + ".png"), n, ChaseSetup.Spot.Yard);
+                }
+                return 0;
+            }
             Shoot(output, drawer, Level(log, 15), Path.Combine(folder, "level15-yard.png"), YardFrames, ChaseSetup.Spot.Yard);
             Shoot(output, drawer, Level(log, 15), Path.Combine(folder, "level15-cell.png"), StartFrames, ChaseSetup.Spot.OutsideCell);
             Shoot(output, drawer, Level(log, 1), Path.Combine(folder, "level1.png"), StartFrames, null);
