@@ -305,6 +305,7 @@ public sealed unsafe partial class SceneRenderer : IDisposable
         _tracker.PlanAhead(_still);
         _walls.Reserve(_tracker.Tracked.Length);
         if (_hidden.Length < _still.CellCount) _hidden = new bool[_still.CellCount];
+        _runs.Reserve(_still.CellCount, _still.PartRoom());
     }
 
     private void AddMoving(ref TrackedRenderer t, Vector3 eyePosition)
