@@ -8,12 +8,15 @@ using Cellbreak.Bench.Summary;
 //   dotnet run -c Release --project bench/Cellbreak.Bench
 // Pass names to run only some of them: physics, paths, agents, guards, render, and "summary" (the goals,
 // each figure over repeats and one line per goal; "summary sim alloc render launch cpu" runs only those parts).
-// "render" and the summary's window parts need a display (e.g. Xvfb); without one they say they skipped.
+// "render", "shots" and the summary's window parts need a display (e.g. Xvfb); without one they say they skipped.
 if (args.Length > 0 && string.Equals(args[0], "summary", StringComparison.OrdinalIgnoreCase))
     return SummaryBench.Run(Console.Out, args[1..]);
 // "heldscene": a frozen scene shown from its held picture matches the scene drawn live, pixel for pixel.
 if (args.Length > 0 && string.Equals(args[0], "heldscene", StringComparison.OrdinalIgnoreCase))
     return HeldSceneCheck.Run(Console.Out);
+// "shots FOLDER [more]" writes PNGs of the measured views, the same frames every run, to compare two builds' look.
+if (args.Length > 1 && string.Equals(args[0], "shots", StringComparison.OrdinalIgnoreCase))
+    return ViewShots.Run(Console.Out, args[1], more: args.Length > 2 && string.Equals(args[2], "more", StringComparison.OrdinalIgnoreCase));
 
 var only = new HashSet<string>(args, StringComparer.OrdinalIgnoreCase);
 bool Wanted(string name) => only.Count == 0 || only.Contains(name);

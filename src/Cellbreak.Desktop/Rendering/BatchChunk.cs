@@ -105,6 +105,9 @@ public sealed unsafe class BatchChunk : IDisposable
         Raylib.DrawMesh(drawn, material, Matrix4x4.Identity);
     }
 
+    /// <summary>Draws a stretch of what was uploaded (see <see cref="MeshRanges"/>).</summary>
+    public void Draw(Material material, in IndexRun stretch) => MeshRanges.Draw(_mesh, material, new ReadOnlySpan<IndexRun>(in stretch));
+
     public void Dispose()
     {
         // The CPU buffers belong to the builder; raylib frees only the GPU side here.

@@ -12,9 +12,9 @@ public sealed unsafe class LitShader : IDisposable
     private readonly FrameUniformSlots _frame;
     private readonly int _lightPosRange, _lightColorKind, _lightSpot;
 
-    public const int UnlitShader = -1, ShadowShader = -2;
+    public const int UnlitShader = -1, ShadowShader = -2, PlainShader = -3;
 
-    /// <summary>A lit shader for exactly <paramref name="lights"/> point or spot lights, or <see cref="UnlitShader"/> or <see cref="ShadowShader"/>.</summary>
+    /// <summary>A lit shader for exactly <paramref name="lights"/> point or spot lights, or <see cref="UnlitShader"/>, <see cref="PlainShader"/> or <see cref="ShadowShader"/>.</summary>
     public LitShader(int lights)
     {
         Lights = lights;
@@ -22,6 +22,7 @@ public sealed unsafe class LitShader : IDisposable
         {
             ShadowShader => LitShaderSource.ShadowFragment,
             UnlitShader => LitShaderSource.UnlitFragment,
+            PlainShader => LitShaderSource.PlainFragment,
             _ => LitShaderSource.Fragment(lights),
         };
         Shader = Raylib.LoadShaderFromMemory(LitShaderSource.Vertex, fragment);

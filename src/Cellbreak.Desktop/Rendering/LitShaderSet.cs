@@ -2,7 +2,8 @@ namespace Cellbreak.Desktop.Rendering;
 
 /// <summary>
 /// The scene shaders: the lit one for each number of lights (0..<see cref="LitShaderSource.MaxLights"/>),
-/// each compiled when the scene first has that many lights (or a draw first needs it), the unlit one and the blob shadows' one. A shader gets the frame's uniforms the
+/// each compiled when the scene first has that many lights (or a draw first needs it), the unlit one, the
+/// plain unlit one (no surface detail) and the blob shadows' one. A shader gets the frame's uniforms the
 /// first time it is used in a frame.
 /// </summary>
 public sealed class LitShaderSet : IDisposable
@@ -11,7 +12,8 @@ public sealed class LitShaderSet : IDisposable
     private readonly int[] _litFrame = new int[LitShaderSource.MaxLights + 1];
     private readonly LitShader _unlit;
     private readonly LitShader _shadow;
-    private int _unlitFrame, _shadowFrame;
+    private readonly LitShader _plain;
+    private int _unlitFrame, _shadowFrame, _plainFrame;
     private int _frame;
     private FrameUniforms _uniforms;
 
@@ -19,11 +21,12 @@ public sealed class LitShaderSet : IDisposable
     {
         _unlit = new LitShader(LitShader.UnlitShader);
         _shadow = new LitShader(LitShader.ShadowShader);
+        _plain = new LitShader(LitShader.PlainShader);
         foreach (int lights in precompiled) Compile(lights);
     }
 
     /// <summary>False when the driver refused the shaders (raylib then draws with its default one).</summary>
-    public bool IsValid => _unlit.IsValid && _shadow.IsValid && Lit(0).IsValid;
+    public bool IsValid => _unlit.IsValid && _shadow.IsValid && _plain.IsValid && Lit(0).IsValid;
 
     /// <summary>Starts a frame: every shader takes these uniforms at its first use in it.</summary>
     public void BeginFrame(in FrameUniforms uniforms)
@@ -65,6 +68,17 @@ public sealed class LitShaderSet : IDisposable
         return _unlit;
     }
 
+    /// <summary>The unlit shader for meshes with no surface detail, ready for this frame.</summary>
+    public LitShader Plain()
+    {
+        if (_plainFrame != _frame)
+        {
+            _plainFrame = _frame;
+            _plain.SetFrame(_uniforms);
+        }
+        return _plain;
+    }
+
     /// <summary>The blob shadows' shader (no texture read, no finish), ready for this frame.</summary>
     public LitShader Shadow()
     {
@@ -88,5 +102,6 @@ public sealed class LitShaderSet : IDisposable
         for (int i = 0; i < _lit.Length; i++) _lit[i]?.Dispose();
         _unlit.Dispose();
         _shadow.Dispose();
+        _plain.Dispose();
     }
 }

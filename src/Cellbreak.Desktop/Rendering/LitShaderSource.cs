@@ -179,6 +179,21 @@ public static class LitShaderSource
         }
         """;
 
+    /// <summary>
+    /// The unlit one for draws none of whose meshes has a surface (view zones): no detail texture read, which
+    /// with a zero mask would leave every colour as it is anyway.
+    /// </summary>
+    public const string PlainFragment = Head + """
+        void main()
+        {
+            vec3 toView = viewPos - fragPosition;
+            float toView2 = max(dot(toView, toView), 1e-8);
+            float viewDistance = toView2 * inversesqrt(toView2);
+            float fog = clamp(exp(-fogDensity * viewDistance), 0.0, 1.0);
+            finalColor = vec4(finish(mix(fogColor, fragColor.rgb, fog)), clamp(fragColor.a, 0.0, 1.0));
+        }
+        """;
+
     /// <summary>The lit fragment shader for exactly <paramref name="lights"/> point or spot lights (0..<see cref="MaxLights"/>).</summary>
     public static string Fragment(int lights)
     {

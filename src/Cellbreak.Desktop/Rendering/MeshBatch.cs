@@ -1,5 +1,6 @@
 using System.Numerics;
 using Cellbreak.Desktop.Rendering.Batching;
+using Cellbreak.Platform.Rendering;
 using GameColor = Cellbreak.Platform.Rendering.Color;
 
 namespace Cellbreak.Desktop.Rendering;
@@ -15,11 +16,15 @@ public sealed class MeshBatch : IDisposable
     private readonly List<BatchChunk> _chunks = new(2);
     private int _current;
     private WorldBounds _bounds = WorldBounds.Empty;
+    private readonly DetailStretches _stretches = new();
 
     public int MeshCount { get; private set; }
 
     /// <summary>Whether any mesh added since <see cref="Clear"/> is lit (else the unlit shader draws them all the same).</summary>
     public bool HasLit { get; private set; }
+
+    /// <summary>Whether any mesh added since <see cref="Clear"/> has a surface, so reads the detail texture.</summary>
+    public bool HasDetail { get; private set; }
 
     /// <summary>What the meshes added since <see cref="Clear"/> cover.</summary>
     public WorldBounds Bounds => _bounds;
@@ -30,6 +35,8 @@ public sealed class MeshBatch : IDisposable
         _current = 0;
         MeshCount = 0;
         HasLit = false;
+        HasDetail = false;
+        _stretches.Clear();
         _bounds = WorldBounds.Empty;
     }
 
@@ -46,9 +53,14 @@ public sealed class MeshBatch : IDisposable
             _current++;
             if (_current == _chunks.Count) _chunks.Add(new BatchChunk());
         }
-        _chunks[_current].Builder.Append(template, gameMatrix, color, unlit, look);
+        var builder = _chunks[_current].Builder;
+        int first = builder.IndexCount;
+        bool detail = look.Surface != Surface.None;
+        builder.Append(template, gameMatrix, color, unlit, look);
+        _stretches.Add(_current, first, builder.IndexCount - first, detail);
         _bounds.Encapsulate(WorldBounds.OfUnitCube(gameMatrix));
         HasLit |= !unlit;
+        HasDetail |= detail;
         MeshCount++;
     }
 
@@ -89,6 +101,17 @@ public sealed class MeshBatch : IDisposable
             calls++;
         }
         return calls;
+    }
+
+    /// <summary>
+    /// Draws every mesh in adding order, the stretches of meshes with surface detail with one material and
+    /// those with none with the other (a shader that reads no detail texture); returns the draw calls.
+    /// </summary>
+    public int Draw(Raylib_cs.Material withDetail, Raylib_cs.Material plain)
+    {
+        for (int i = 0; i < _stretches.Count; i++)
+            _chunks[_stretches[i].Mesh].Draw(_stretches.HasDetail(i) ? withDetail : plain, _stretches[i]);
+        return _stretches.Count;
     }
 
     public void Dispose()

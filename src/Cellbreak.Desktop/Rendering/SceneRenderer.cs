@@ -18,7 +18,8 @@ namespace Cellbreak.Desktop.Rendering;
 ///   (<see cref="LitGroups"/>; the characters near the camera hide much),
 ///   then the seen cells, small ones nearest first (in each, the floor's tiles last) and wide ones last, so the depth
 ///   test spares as many hidden pixels as it can; each draw is lit only by the lights that reach it, and
-///   cells wholly behind a solid wall are left out (<see cref="WallOccluders"/>);
+///   what lies wholly behind a solid wall is left out (<see cref="WallOccluders"/>): whole cells, the parts of
+///   a cell (<see cref="CellRuns"/>) and moving meshes;
 /// 2 blob shadows (<see cref="BlobShadows"/>) under the unlit shader; 3 the effects; 4 translucent
 ///   shapes (view zones) back to front with no depth write.
 /// Software rasterisers pay dearly per pixel shaded, per light and per draw call. A frame reads the
@@ -37,6 +38,7 @@ public sealed unsafe partial class SceneRenderer : IDisposable
     private readonly RendererTracker _tracker = new();
     private readonly StaticGeometry _still = new();
     private readonly WallOccluders _walls = new();
+    private readonly CellRuns _runs = new();
     private int _wallsAtRebuild = -1;
     private bool[] _hidden = new bool[64];
     private float _nearClip;
@@ -167,7 +169,9 @@ public sealed unsafe partial class SceneRenderer : IDisposable
         Rlgl.EnableBackfaceCulling();
         calls += _effects.Draw(world, eye);
         Probe?.Invoke(RenderStage.Effects);
-        calls += _translucent.Draw(_translucent.HasLit ? LitReaching(_translucent.Bounds) : With(_shaders.Unlit()));
+        // All unlit (view zones and the fences round the prison), each stretch takes the shader its surfaces need.
+        if (_translucent.HasLit) calls += _translucent.Draw(LitReaching(_translucent.Bounds));
+        else calls += _translucent.Draw(With(_shaders.Unlit()), With(_shaders.Plain()));
         Probe?.Invoke(RenderStage.Translucent);
         Raylib.EndBlendMode();
         Rlgl.EnableDepthMask();
@@ -187,8 +191,7 @@ public sealed unsafe partial class SceneRenderer : IDisposable
         for (int i = 0; i < _still.VisibleCount; i++)
         {
             if (_hidden[i]) continue;
-            var cell = _still.Visible(i);
-            calls += cell.Draw(LitReaching(cell.Bounds));
+            calls += _still.Visible(i).Draw(LitReaching(_runs.Seen(i)), _runs.Runs(i));
         }
         return calls;
     }
@@ -211,6 +214,8 @@ public sealed unsafe partial class SceneRenderer : IDisposable
         }
         _walls.Begin(_frustum, eyePosition, _nearClip);
         if (_hidden.Length < _still.VisibleCount) _hidden = new bool[Math.Max(_still.VisibleCount, _hidden.Length * 2)];
+        _runs.Reserve(_still.CellCount, _still.PartRoom());
+        _runs.Begin();
 
         _moving.Clear();
         _translucent.Clear();
@@ -223,14 +228,16 @@ public sealed unsafe partial class SceneRenderer : IDisposable
         for (int i = 0; i < _still.VisibleCount; i++)
         {
             var cell = _still.Visible(i);
-            // A cell behind a wall is not drawn; its casters' shadows still are (the depth test hides them).
-            _hidden[i] = _walls.Hides(cell.Bounds);
+            // A cell behind a wall is not drawn, nor the parts of a cell that are; its casters' shadows still
+            // are (the depth test hides them).
+            int cellTriangles = 0, cellVertices = 0;
+            _hidden[i] = _walls.Hides(cell.Bounds) || !_runs.Pick(i, cell.Parts, cell.Bounds, _frustum, _walls, out cellTriangles, out cellVertices);
             if (_hidden[i]) LastCulledCount += cell.Members.Count;
             else
             {
                 LastStillCount += cell.Members.Count;
-                triangles += cell.TriangleCount;
-                vertices += cell.VertexCount;
+                triangles += cellTriangles;
+                vertices += cellVertices;
             }
             var casters = cell.Casters;
             for (int c = 0; c < casters.Count; c++)
@@ -298,6 +305,7 @@ public sealed unsafe partial class SceneRenderer : IDisposable
         _tracker.PlanAhead(_still);
         _walls.Reserve(_tracker.Tracked.Length);
         if (_hidden.Length < _still.CellCount) _hidden = new bool[_still.CellCount];
+        _runs.Reserve(_still.CellCount, _still.PartRoom());
     }
 
     private void AddMoving(ref TrackedRenderer t, Vector3 eyePosition)
@@ -315,6 +323,14 @@ public sealed unsafe partial class SceneRenderer : IDisposable
         if (_stampingDrawn) Still.DrawnRendererStamp.Add(ref _drawn, t);
         if (!t.Opaque)
         {
+            // Translucent ones can be long (the fences round the prison, the only ones with a surface): their box
+            // against the view and the walls, as a cell's parts are; the depth test would hide all of them there.
+            var covered = WorldBounds.OfUnitCube(world);
+            if (!_frustum.Sees(covered) || _walls.Hides(covered))
+            {
+                LastCulledCount++;
+                return;
+            }
             if (_sortedCount == _sorted.Length)
             {
                 Array.Resize(ref _sorted, _sorted.Length * 2);
@@ -325,8 +341,16 @@ public sealed unsafe partial class SceneRenderer : IDisposable
             _sorted[_sortedCount++] = new DrawItem { Mesh = mesh, World = world, Color = t.Color, Unlit = t.Unlit, Look = t.Look };
             return;
         }
-        _moving.Add(t.Unlit ? 0u : _lights.ReachMask(WorldBounds.OfUnitCube(world)), mesh, world, t.Color, t.Unlit, t.Look);
         if (t.Shadowed) _shadows.Add(t.Renderer!.Object, unitToWorld);
+        var bounds = WorldBounds.OfUnitCube(world);
+        // A character behind a wall (the prisoners and guards in the cell blocks, seen from the yard) is not
+        // drawn; its shadow is, like a hidden cell's casters', and the depth test hides it.
+        if (_walls.Hides(bounds))
+        {
+            LastCulledCount++;
+            return;
+        }
+        _moving.Add(t.Unlit ? 0u : _lights.ReachMask(bounds), mesh, world, t.Color, t.Unlit, t.Look);
     }
 
     /// <summary>The material for a draw lit by the lights that reach its bounds.</summary>

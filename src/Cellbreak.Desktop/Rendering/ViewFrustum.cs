@@ -6,7 +6,8 @@ namespace Cellbreak.Desktop.Rendering;
 /// <summary>
 /// The camera's view volume in the game's frame, for skipping meshes that cannot be seen: a sphere is
 /// outside when it lies wholly beyond the near, far or one of the four side planes. Conservative: a
-/// sphere that touches the volume is kept.
+/// sphere that touches the volume is kept. A box is tested against the planes themselves (outside when all of
+/// it lies beyond one of them), which keeps far fewer thin tall boxes, such as bars, whose spheres are big.
 /// </summary>
 public readonly struct ViewFrustum
 {
@@ -14,6 +15,8 @@ public readonly struct ViewFrustum
     private readonly Quaternion _toCamera;
     private readonly float _near, _far;
     private readonly float _cosV, _sinV, _cosH, _sinH;
+    // The four side planes through the eye, their normals pointing out of the volume, and the view's direction, in the world.
+    private readonly Vector3 _top, _bottom, _left, _right, _forward;
 
     public ViewFrustum(CameraView camera, float aspect)
     {
@@ -25,7 +28,32 @@ public readonly struct ViewFrustum
         float halfH = MathF.Atan(MathF.Tan(halfV) * MathF.Max(aspect, 0.01f));
         _cosV = MathF.Cos(halfV); _sinV = MathF.Sin(halfV);
         _cosH = MathF.Cos(halfH); _sinH = MathF.Sin(halfH);
+        var toWorld = camera.Object.Rotation;
+        _top = Vector3.Transform(new Vector3(0f, _cosV, -_sinV), toWorld);
+        _bottom = Vector3.Transform(new Vector3(0f, -_cosV, -_sinV), toWorld);
+        _right = Vector3.Transform(new Vector3(_cosH, 0f, -_sinH), toWorld);
+        _left = Vector3.Transform(new Vector3(-_cosH, 0f, -_sinH), toWorld);
+        _forward = Vector3.Transform(Vector3.UnitZ, toWorld);
     }
+
+    /// <summary>The four side planes through the eye (top, bottom, left, right).</summary>
+    public const int SidePlanes = 4;
+
+    /// <summary>The outward normal, in the world, of side plane <paramref name="index"/> (top, bottom, left, right); a point is out of the view beyond it.</summary>
+    public Vector3 SideNormal(int index) => index switch { 0 => _top, 1 => _bottom, 2 => _left, _ => _right };
+
+    /// <summary>Whether any of the box reaches into the view (touching counts).</summary>
+    public bool Sees(in Batching.WorldBounds box)
+    {
+        Vector3 centre = box.Centre - _eye, half = box.Size * 0.5f;
+        float depth = Vector3.Dot(centre, _forward), depthReach = Vector3.Dot(half, Vector3.Abs(_forward));
+        if (depth + depthReach < _near || depth - depthReach > _far) return false;
+        return !Beyond(_top, centre, half) && !Beyond(_bottom, centre, half) && !Beyond(_left, centre, half) && !Beyond(_right, centre, half);
+    }
+
+    // Whether all of the box lies beyond the plane through the eye with this outward normal.
+    private static bool Beyond(Vector3 normal, Vector3 centre, Vector3 half) =>
+        Vector3.Dot(normal, centre) - Vector3.Dot(half, Vector3.Abs(normal)) > 0f;
 
     public bool Sees(Vector3 centre, float radius)
     {

@@ -45,7 +45,35 @@ public class WallOccludersTests
     public void A_cell_is_hidden_only_when_the_wall_covers_all_of_it_from_the_eye(float x0, float y0, float z0, float x1, float y1, float z1, bool hidden)
     {
         var walls = Walls(new Vector3(0f, 1.7f, 0f), Wall);
+        var bounds = new WorldBounds(new Vector3(x0, y0, z0), new Vector3(x1, y1, z1));
+        Assert.Equal(hidden, walls.Hides(bounds));
+        // A cell's parts are tested against the walls that could hide something of the cell: the same answer.
+        var cell = bounds;
+        cell.Encapsulate(new WorldBounds(new Vector3(-1f, 0f, 1f), new Vector3(1f, 1f, 2f)));
+        walls.Within(cell);
+        Assert.Equal(hidden, walls.HidesWithin(bounds));
+    }
+
+    // The same wall 8 tall: from the eye its top runs above the top of the 60° view.
+    private static readonly Matrix4x4 TallWall = Matrix4x4.CreateScale(10f, 8f, 0.3f) * Matrix4x4.CreateTranslation(0f, 4f, 5f);
+
+    [Theory]
+    [InlineData(-2f, 0f, 8f, 2f, 20f, 12f, true)]     // rising far above the wall, but only out of the picture
+    [InlineData(-2f, 0f, 80f, 2f, 200f, 90f, true)]   // far off and very high: where it shows over the wall it is above the view
+    [InlineData(4f, 0f, 8f, 8f, 20f, 12f, false)]     // past the wall's end, which lies in the view
+    [InlineData(-2f, -9f, 8f, 2f, 2f, 12f, false)]    // reaching under the wall's foot, which lies in the view
+    public void A_wall_whose_top_runs_above_the_picture_hides_what_rises_over_it_out_of_sight(float x0, float y0, float z0, float x1, float y1, float z1, bool hidden)
+    {
+        var walls = Walls(new Vector3(0f, 1.7f, 0f), TallWall);
         Assert.Equal(hidden, walls.Hides(new WorldBounds(new Vector3(x0, y0, z0), new Vector3(x1, y1, z1))));
+    }
+
+    [Fact]
+    public void A_cell_wholly_before_the_wall_keeps_no_wall_to_test_its_parts_against()
+    {
+        var walls = Walls(new Vector3(0f, 1.7f, 0f), Wall);
+        Assert.Equal(0, walls.Within(new WorldBounds(new Vector3(-4f, 0f, 1f), new Vector3(4f, 3f, 4.8f))));
+        Assert.Equal(1, walls.Within(new WorldBounds(new Vector3(-4f, 0f, 1f), new Vector3(4f, 3f, 12f))));
     }
 
     [Fact]

@@ -13,6 +13,7 @@ public sealed class StaticCell : IDisposable
     private readonly List<StaticMesh> _meshes = new(1);
     private readonly List<StaticMesh> _spareMeshes = new(1); // released ones, uploaded again at the next rebuild
     private int _planned;
+    private CellPart[] _parts = new CellPart[4];
 
     public StaticCell(CellKey key) => Key = key;
 
@@ -35,15 +36,27 @@ public sealed class StaticCell : IDisposable
     public int VertexCount { get; private set; }
     public int TriangleCount { get; private set; }
 
+    /// <summary>The member pieces as merged, in drawing order (see <see cref="CellPart"/>).</summary>
+    public ReadOnlySpan<CellPart> Parts => new(_parts, 0, PartCount);
+
+    public int PartCount { get; private set; }
+
+    /// <summary>Parts the cell has room for (made as its members are planned).</summary>
+    public int PartRoom => _parts.Length;
+
     /// <summary>Merges the members again into fresh static meshes, through a staging builder.</summary>
     public void Rebuild(TrackedRenderer[] tracked, PrimitiveMeshes meshes, MeshBuilder staging)
     {
         ReleaseMeshes();
         Casters.Clear();
+        PartCount = 0;
         var bounds = WorldBounds.Empty;
         staging.Clear();
+        if (_parts.Length < Members.Count) Grow(Members.Count);
         // Whole members first, then the floor's tiles: what stands on the floor is drawn before it, so the
-        // depth test spares the floor's pixels hidden under it.
+        // depth test spares the floor's pixels hidden under it. Otherwise the members keep the order they came
+        // in, the level's own, in which what stands together mostly comes together: a frame leaves the hidden
+        // parts out in few stretches.
         for (int i = 0; i < Members.Count; i++)
             if (Pieces[i].Whole) Append(i, tracked, meshes, staging, ref bounds);
         for (int i = 0; i < Members.Count; i++)
@@ -61,10 +74,15 @@ public sealed class StaticCell : IDisposable
         Matrix4x4 placed = piece.Place(t.UnitToWorld);
         var template = meshes.Get(t.Shape, placed, out var fit);
         if (!staging.Fits(template)) Flush(staging);
+        int first = staging.IndexCount;
         staging.Append(template, fit * placed, t.Color, t.Unlit, t.Look);
-        bounds.Encapsulate(WorldBounds.OfUnitCube(placed));
+        var covered = WorldBounds.OfUnitCube(placed);
+        bounds.Encapsulate(covered);
+        _parts[PartCount++] = new CellPart(_meshes.Count, first, staging.IndexCount - first, template.VertexCount, covered);
         if (t.Shadowed && piece.First) Casters.Add(slot);
     }
+
+    private void Grow(int count) => Array.Resize(ref _parts, Math.Max(count, _parts.Length * 2));
 
     /// <summary>Room for one more member piece, made before it settles (see <see cref="StaticGeometry.Plan"/>).</summary>
     public void Reserve()
@@ -73,6 +91,7 @@ public sealed class StaticCell : IDisposable
         if (Members.Capacity < _planned) Members.Capacity = _planned + _planned / 2;
         if (Pieces.Capacity < _planned) Pieces.Capacity = Members.Capacity;
         if (Casters.Capacity < _planned) Casters.Capacity = Members.Capacity;
+        if (_parts.Length < Members.Capacity) Grow(Members.Capacity);
         if (_meshes.Count + _spareMeshes.Count == 0) _spareMeshes.Add(new StaticMesh());
     }
 
@@ -107,6 +126,21 @@ public sealed class StaticCell : IDisposable
     {
         for (int i = 0; i < _meshes.Count; i++) _meshes[i].Draw(material);
         return _meshes.Count;
+    }
+
+    /// <summary>Draws stretches of the merged meshes (in mesh order, see <see cref="IndexRun"/>); returns the draw calls made.</summary>
+    public int Draw(Material material, ReadOnlySpan<IndexRun> runs)
+    {
+        int calls = 0;
+        for (int start = 0; start < runs.Length;)
+        {
+            int end = start + 1;
+            while (end < runs.Length && runs[end].Mesh == runs[start].Mesh) end++;
+            _meshes[runs[start].Mesh].Draw(material, runs[start..end]);
+            calls += end - start;
+            start = end;
+        }
+        return calls;
     }
 
     private void Flush(MeshBuilder staging)

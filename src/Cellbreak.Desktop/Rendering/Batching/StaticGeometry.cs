@@ -36,6 +36,14 @@ public sealed class StaticGeometry : IDisposable
     /// <summary>Every cell made so far (some may be empty).</summary>
     public int CellCount => _cells.Count;
 
+    /// <summary>The parts all cells have room for: as many as a frame can draw.</summary>
+    public int PartRoom()
+    {
+        int room = 0;
+        for (int i = 0; i < _cells.Count; i++) room += _cells[i].PartRoom;
+        return room;
+    }
+
     /// <summary>The cell a renderer was put in (its <see cref="TrackedRenderer.Cell"/>).</summary>
     public StaticCell CellAt(int index) => _cells[index];
 
@@ -160,7 +168,7 @@ public sealed class StaticGeometry : IDisposable
             var cell = _cells[i];
             if (cell.Members.Count == 0) continue;
             var bounds = cell.Bounds;
-            if (!frustum.Sees(bounds.Centre, bounds.Radius))
+            if (!frustum.Sees(bounds))
             {
                 CulledMembers += cell.Members.Count;
                 continue;

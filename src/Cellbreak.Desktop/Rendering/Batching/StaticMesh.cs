@@ -68,5 +68,8 @@ public sealed unsafe class StaticMesh : IDisposable
 
     public void Draw(Material material) => Raylib.DrawMesh(_mesh, material, Matrix4x4.Identity);
 
+    /// <summary>Draws stretches of the index buffer (in order) in one set-up (see <see cref="MeshRanges"/>).</summary>
+    public void Draw(Material material, ReadOnlySpan<IndexRun> runs) => MeshRanges.Draw(_mesh, material, runs);
+
     public void Dispose() => Raylib.UnloadMesh(_mesh);
 }
