@@ -126,6 +126,7 @@ public sealed class DesktopHost : IDisposable
             CancellationToken.None, TaskContinuationOptions.OnlyOnFaulted | TaskContinuationOptions.ExecuteSynchronously, TaskScheduler.Default);
         var size = options.Window ?? new WindowSize(Width, Height);
         bool opened = GameWindow.Open(size.Width, size.Height);
+        display?.Release();
         split.Mark("window and GL context");
         if (!opened)
         {

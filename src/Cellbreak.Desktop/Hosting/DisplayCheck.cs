@@ -16,6 +16,19 @@ public static unsafe class DisplayCheck
 
     public static string? Problem(Func<string, string?> getEnv)
     {
+        string? problem = Problem(getEnv, out var probe);
+        probe?.Close();
+        return problem;
+    }
+
+    /// <summary>
+    /// As <see cref="Problem(Func{string, string?})"/>, but a display that answers is left open in
+    /// <paramref name="probe"/> until the caller closes it once its window is up: closing the check's
+    /// connection just before the window opens its own made opening the window some 40 ms slower.
+    /// </summary>
+    public static string? Problem(Func<string, string?> getEnv, out DisplayProbe? probe)
+    {
+        probe = null;
         if (!OperatingSystem.IsLinux() && !OperatingSystem.IsFreeBSD()) return null;
         string? display = getEnv("DISPLAY");
         if (string.IsNullOrEmpty(display))
@@ -27,11 +40,12 @@ public static unsafe class DisplayCheck
         // Both libraries stay loaded: the window loads them again at once, and loading them is a good part of a start.
         if (!NativeLibrary.TryLoad("libGL.so.1", out _))
             return "Cellbreak: OpenGL (libGL.so.1) is not installed, so no window can open" + Advice;
-        return ProbeX11(display);
+        return ProbeX11(display, out probe);
     }
 
-    private static string? ProbeX11(string display)
+    private static string? ProbeX11(string display, out DisplayProbe? probe)
     {
+        probe = null;
         if (!NativeLibrary.TryLoad("libX11.so.6", out var x11))
             return "Cellbreak: the X11 library (libX11.so.6) is not installed, so no window can open" + Advice;
         try
@@ -44,8 +58,13 @@ public static unsafe class DisplayCheck
             int opcode, firstEvent, firstError;
             byte* glx = stackalloc byte[] { (byte)'G', (byte)'L', (byte)'X', 0 };
             bool hasGlx = query(connection, glx, &opcode, &firstEvent, &firstError) != 0;
+            if (hasGlx)
+            {
+                probe = new DisplayProbe(connection, close);
+                return null;
+            }
             close(connection);
-            return hasGlx ? null : "Cellbreak: the display " + display + " has no OpenGL (GLX)" + Advice;
+            return "Cellbreak: the display " + display + " has no OpenGL (GLX)" + Advice;
         }
         catch (EntryPointNotFoundException)
         {
