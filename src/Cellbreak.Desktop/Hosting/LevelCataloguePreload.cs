@@ -8,8 +8,8 @@ namespace Cellbreak.Desktop.Hosting;
 /// <summary>
 /// Reads the level catalogue on a thread of its own from the first moment of the run, while the command line
 /// is read, the window opens and the world is made: the first read of a level file sets up the JSON reader
-/// and is a large part of a start-up. The thread also starts whatever else is made ahead (the thread pool's
-/// first work sets the pool up, which took the main thread several milliseconds before its window). The
+/// and is a large part of a start-up. A second thread beside it starts whatever else is made ahead (the thread
+/// pool's first work sets the pool up, which took the main thread several milliseconds before its window). The
 /// world takes the result just before its first scene is built, as if its own first look-up had read it;
 /// what the reading logged joins the world's log at that point.
 /// </summary>
@@ -17,17 +17,19 @@ public sealed class LevelCataloguePreload
 {
     private readonly TaskCompletionSource<Reading> _reading = new(TaskCreationOptions.RunContinuationsAsynchronously);
 
-    private LevelCataloguePreload(Action? first)
+    private LevelCataloguePreload(Action? beside)
     {
-        var thread = new Thread(() => Read(first)) { IsBackground = true, Name = "Level catalogue" };
+        var thread = new Thread(Read) { IsBackground = true, Name = "Level catalogue" };
         thread.Start();
+        // The catalogue's reading is the longest road to the first scene, so what else starts this early
+        // (the display check, the assets made ahead: about 10 ms) runs beside it instead of before it.
+        if (beside != null) new Thread(() => beside()) { IsBackground = true, Name = "Start-up checks" }.Start();
     }
 
-    private void Read(Action? first)
+    private void Read()
     {
         try
         {
-            first?.Invoke();
             LevelJsonWarmUp.Run();
             var log = new GameLog();
             var catalogue = LevelCatalogue.Load(LevelCatalogueCache.Folder, log);
@@ -39,8 +41,8 @@ public sealed class LevelCataloguePreload
         }
     }
 
-    /// <summary>Starts reading the catalogue of the levels beside the program; <paramref name="first"/> runs first on its thread.</summary>
-    public static LevelCataloguePreload Start(Action? first = null) => new(first);
+    /// <summary>Starts reading the catalogue of the levels beside the program; <paramref name="beside"/> runs on a thread beside it.</summary>
+    public static LevelCataloguePreload Start(Action? beside = null) => new(beside);
 
     /// <summary>Waits for the reading and gives the catalogue to the world (before its first scene).</summary>
     public void Install(World world)
