@@ -29,6 +29,15 @@ public static class LevelJson
             TypeInfoResolver = LevelJsonContext.Default,
         };
         options.Converters.Add(new Vector3ArrayConverter());
+        // The level's enums by converters of the game's own (compiled ahead); the framework's for any other.
+        options.Converters.Add(new LevelEnumConverter<CameraSweep>());
+        options.Converters.Add(new LevelEnumConverter<Enemy_Move_Points.AT>());
+        options.Converters.Add(new LevelEnumConverter<FloorSurface>());
+        options.Converters.Add(new LevelEnumConverter<LevelLightKind>());
+        options.Converters.Add(new LevelEnumConverter<LevelMood>());
+        options.Converters.Add(new LevelEnumConverter<PrisonerPose>());
+        options.Converters.Add(new LevelEnumConverter<PropKind>());
+        options.Converters.Add(new LevelEnumConverter<WallKind>());
         options.Converters.Add(new JsonStringEnumConverter(namingPolicy: null, allowIntegerValues: false));
         options.MakeReadOnly();
         return options;
