@@ -43,7 +43,11 @@ public static class HeldSceneCheck
                 return 0;
             }
             bool all = true;
+            // The scene alone is read back as the scene renderer leaves it, its held picture copied in.
+            scene.DefersHeldShow = false;
             foreach (int level in Levels) all &= Level(output, log, scene, level);
+            scene.DefersHeldShow = true;
+            foreach (int level in Levels) all &= Window(output, log, drawer, level);
             output.WriteLine("heldscene: " + (all ? "every frame matches the live one" : "FRAMES DIFFER"));
             return all ? 0 : 1;
         }
@@ -101,6 +105,92 @@ public static class HeldSceneCheck
         worst = Math.Max(worst, Compare(output, "shown again from it (" + shownAgain + " frame)", live, again));
         worst = Math.Max(worst, Compare(output, "first live frame after the card closed", live, resumed));
         return worst == 0;
+    }
+
+    /// <summary>
+    /// The whole window (scene, minimap and UI, as <see cref="FrameDrawer"/> draws a player's frame) under
+    /// the hint card: drawn live, then held whole and shown again, then with the pointer over the card's
+    /// button (its hover must show), and the first frame after the card closes, each against the same frame
+    /// drawn with nothing held.
+    /// </summary>
+    private static bool Window(TextWriter output, GameLog log, FrameDrawer drawer, int level)
+    {
+        var scene = drawer.Scene;
+        var world = new World(ChaseSetup.LevelStore(level), new SystemClock(), log);
+        CellbreakGame.Register(world);
+        world.Scenes.LoadNow("Gameplay");
+        int frames = 0;
+        while (world.Time.timeScale != 0f && frames++ < 600) Whole(world, drawer, 1f / 60f);
+        for (int i = 0; i < SettleFrames; i++) Whole(world, drawer, 1f / 60f);
+
+        scene.HoldsFrozenScene = false;
+        var before = Whole(world, drawer, 1f / 60f);
+        var live = Whole(world, drawer, 1f / 60f);
+        int moved = Differing(before, live, out _);
+        scene.HoldsFrozenScene = true;
+        long taken = drawer.HeldWholePicturesTaken, shown = drawer.HeldWholeFramesShown;
+        for (int i = 0; i < 3; i++) Whole(world, drawer, 1f / 60f); // scene live, scene held, whole frame held
+        var again = Whole(world, drawer, 1f / 60f);
+        long pictures = drawer.HeldWholePicturesTaken - taken, shownAgain = drawer.HeldWholeFramesShown - shown;
+        output.WriteLine($"  level {level}'s whole window under its hint card:");
+        if (moved > 0)
+        {
+            bool none = pictures == 0 && shownAgain == 0;
+            output.WriteLine($"    the window changes under the card ({moved} pixels in a frame): {(none ? "drawn live every frame, as it must be" : "HELD, it must not be")}");
+            return none;
+        }
+        int worst = Compare(output, "shown again whole (" + shownAgain + " of " + pictures + " pictures)", live, again);
+        if (shownAgain == 0)
+        {
+            output.WriteLine("    NOT HELD: the window stood still, yet no frame was shown again whole");
+            worst = Math.Max(worst, 1);
+        }
+
+        // The pointer over the card's button: the button lights up, and the held frame must not hide it.
+        var button = Game_Controller.Instance?.TIP?.GetComponentInChildren<Cellbreak.Platform.UI.UiButton>();
+        var rect = button?.GetComponent<Cellbreak.Platform.UI.UiRect>()?.ScreenRect;
+        if (rect is { } r)
+        {
+            world.Input.PointerPosition = r.Center;
+            Whole(world, drawer, 1f / 60f);
+            scene.HoldsFrozenScene = false;
+            var hoverLive = Whole(world, drawer, 1f / 60f);
+            scene.HoldsFrozenScene = true;
+            for (int i = 0; i < 3; i++) Whole(world, drawer, 1f / 60f);
+            var hoverHeld = Whole(world, drawer, 1f / 60f);
+            int lit = Differing(live, hoverLive, out _);
+            output.WriteLine($"    the pointer over the card's button changes {lit} pixels");
+            worst = Math.Max(worst, Compare(output, "hovered, shown again whole", hoverLive, hoverHeld));
+            world.Input.PointerPosition = new System.Numerics.Vector2(-100f, -100f);
+            for (int i = 0; i < 2; i++) Whole(world, drawer, 1f / 60f);
+            worst = Math.Max(worst, Compare(output, "pointer gone again", live, Whole(world, drawer, 1f / 60f)));
+        }
+        else
+        {
+            output.WriteLine("    NO BUTTON found on the hint card to hover");
+            worst = Math.Max(worst, 1);
+        }
+
+        scene.HoldsFrozenScene = false;
+        Game_Controller.Instance?.TIP?.GetComponent<Hint_Controller>()?.Close();
+        var closedLive = Whole(world, drawer, 0f);
+        scene.HoldsFrozenScene = true;
+        var closed = Whole(world, drawer, 0f);
+        worst = Math.Max(worst, Compare(output, "first live frame after the card closed", closedLive, closed));
+        return worst == 0;
+    }
+
+    /// <summary>One game frame drawn whole as a player's frame, read back from the window (RGBA, top row first).</summary>
+    private static byte[] Whole(World world, FrameDrawer drawer, float delta)
+    {
+        world.Frame(delta);
+        Raylib.BeginDrawing();
+        drawer.Draw(world, delta);
+        var image = Raylib.LoadImageFromScreen();
+        byte[] pixels = ImagePixels(image);
+        Raylib.UnloadImage(image);
+        Raylib.EndDrawing();
+        return pixels;
     }
 
     /// <summary>One game frame, then the 3D scene alone drawn and read back from the window (RGBA, top row first).</summary>

@@ -1,6 +1,7 @@
 using Cellbreak.Desktop.Overlay;
 using Cellbreak.Desktop.Rendering;
 using Cellbreak.Desktop.Rendering.Effects;
+using Cellbreak.Desktop.Rendering.Still;
 using Cellbreak.Desktop.Ui;
 using Cellbreak.Platform.Core;
 using Cellbreak.Platform.Hosting.StandIn;
@@ -38,7 +39,18 @@ public sealed class FrameDrawer : IDisposable
         Scene.Signs.UseFont(Font);
         Ui = new UiRenderer(Font, new SpriteCache(log), Icons);
         split?.Mark("ui renderer and sprites");
+        Scene.DefersHeldShow = true;
     }
+
+    // The whole frame held under a card (see FrameHold), with the markers its minimap stamp gathers.
+    private readonly FrameHold _frames = new();
+    private readonly HeldSceneTarget _frame = new();
+    private readonly List<Platform.Minimap.MinimapBlip> _blips = new(64);
+    private SceneDraw _frameDraw;
+
+    /// <summary>Frames shown again whole (scene, minimap and UI) from a held picture, and such pictures taken, since start.</summary>
+    public long HeldWholeFramesShown => _frames.ShownAgain;
+    public long HeldWholePicturesTaken => _frames.Taken;
 
     public SceneRenderer Scene { get; }
     public MinimapRenderer Minimap { get; }
@@ -61,11 +73,22 @@ public sealed class FrameDrawer : IDisposable
         // A cut scene or menu backdrop over the whole window hides the scene: it is not drawn at all then
         // (unless a shake would show the edges under the backdrop).
         bool covered = Ui.Prepare(world, width, height) && shake <= 0f;
-        if (covered) Scene.Skip();
+        if (covered)
+        {
+            Scene.Skip();
+            _frames.Drop();
+        }
         else
         {
             Scene.Draw(world, width, height);
-            Minimap.Draw(world, width, height);
+            if (DrawOrShowHeld(world, width, height, shake > 0f)) Minimap.Draw(world, width, height);
+            else
+            {
+                // The whole picture under the desktop's overlays is the one held: only those go on top.
+                Ui.Skip();
+                DrawOverlays(world, realDelta, width, height);
+                return;
+            }
         }
         if (shake > 0f)
         {
@@ -75,12 +98,45 @@ public sealed class FrameDrawer : IDisposable
         }
         Ui.Draw();
         if (shake > 0f) Rlgl.PopMatrix();
+        // The frame's own pixels, copied before the desktop's overlays go on top.
+        if (_frameDraw == SceneDraw.Hold && !_frame.Capture(width, height)) _frames.Drop();
+        DrawOverlays(world, realDelta, width, height);
+    }
+
+    private void DrawOverlays(World world, float realDelta, int width, int height)
+    {
         Host?.Draw(Font, width, height);
         Toasts.Update(realDelta);
         // Below the HUD's top row as the HUD is scaled now.
         float hudScale = world.FindWithTag(Cellbreak.Content.Gameplay.HudBuilder.CanvasTag)?.GetComponent<Platform.UI.Canvas>()?.Scale ?? 0f;
         Toasts.Draw(Font, width, height, hudScale);
         Controls.Draw(Font, width, height, world.Input.Bindings);
+    }
+
+    /// <summary>
+    /// Decides whether this frame's scene, minimap and UI are drawn (true; the held scene is copied in first
+    /// when the scene stands) or the whole picture held from an earlier frame is shown instead (false).
+    /// </summary>
+    private bool DrawOrShowHeld(World world, int width, int height, bool shaken)
+    {
+        var scene = Scene.LastSceneDraw;
+        if (scene == SceneDraw.Live || !_frame.CanHold) _frameDraw = _frames.Next(SceneDraw.Live, shaken, default);
+        else
+        {
+            var hash = new StampHash();
+            hash.Add(Scene.LastStamp.Content);
+            MinimapStamp.Add(ref hash, world, width, height, _blips);
+            Ui.AddToStamp(ref hash);
+            var stamp = new SceneStamp(width, height, hash.Value, Scene.LastStamp.CellRebuilds);
+            _frameDraw = _frames.Next(scene, shaken, stamp);
+        }
+        if (_frameDraw == SceneDraw.ShowHeld)
+        {
+            _frame.Show();
+            return false;
+        }
+        Scene.ShowHeldScene();
+        return true;
     }
 
     /// <summary>
@@ -104,11 +160,13 @@ public sealed class FrameDrawer : IDisposable
     /// <summary>One line for the log: how often a frozen scene was shown from its held picture.</summary>
     public string HeldSummary() =>
         Scene.HoldsFrozenScene
-            ? "frozen scene held in " + Scene.HeldPicturesTaken + " pictures, shown again in " + Scene.HeldFramesShown + " frames"
+            ? "frozen scene held in " + Scene.HeldPicturesTaken + " pictures, shown again in " + Scene.HeldFramesShown + " frames; the whole frame held in "
+              + _frames.Taken + " pictures, shown again in " + _frames.ShownAgain + " frames"
             : "frozen scene drawn every frame (multisampled window)";
 
     public void Dispose()
     {
+        _frame.Dispose();
         Ui.Dispose();
         Font.Dispose();
         Icons.Dispose();

@@ -43,10 +43,27 @@ public sealed partial class SceneRenderer
         _drawn = new StampHash();
     }
 
+    /// <summary>How the last frame's scene was drawn, and its stamp (default unless it was stamped).</summary>
+    public SceneDraw LastSceneDraw { get; private set; }
+    public SceneStamp LastStamp { get; private set; }
+
+    /// <summary>
+    /// Whether a frame whose scene is shown again leaves its picture to <see cref="ShowHeldScene"/> (the
+    /// frame drawer, which may show the whole frame's picture instead) rather than copying it itself.
+    /// </summary>
+    public bool DefersHeldShow { get; set; }
+
+    /// <summary>Copies the held scene over the window, for a frame whose scene was shown again while <see cref="DefersHeldShow"/>.</summary>
+    public void ShowHeldScene()
+    {
+        if (LastSceneDraw == SceneDraw.ShowHeld) _held.Show();
+    }
+
     private SceneDraw NextDraw(World world, in Camera3D view, CameraView camera, GameColor clear, int width, int height)
     {
-        if (!_stampingDrawn) return _hold.Next(false, default);
-        return _hold.Next(true, Stamp(world, view, camera, clear, width, height));
+        LastStamp = _stampingDrawn ? Stamp(world, view, camera, clear, width, height) : default;
+        LastSceneDraw = _hold.Next(_stampingDrawn, LastStamp);
+        return LastSceneDraw;
     }
 
     /// <summary>

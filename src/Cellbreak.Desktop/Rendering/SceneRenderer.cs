@@ -107,6 +107,7 @@ public sealed unsafe partial class SceneRenderer : IDisposable
     public void Skip()
     {
         _hold.Drop();
+        LastSceneDraw = Still.SceneDraw.Live;
         LastMeshCount = LastDrawCalls = LastStillCount = LastCellCount = LastCulledCount = 0;
     }
 
@@ -117,6 +118,7 @@ public sealed unsafe partial class SceneRenderer : IDisposable
         if (camera == null)
         {
             _hold.Drop();
+            LastSceneDraw = Still.SceneDraw.Live;
             Raylib.ClearBackground(ColorConvert.ToRaylib(world.Look.fogColor));
             LastMeshCount = LastDrawCalls = LastStillCount = LastCellCount = LastCulledCount = LastTriangleCount = LastVertexCount = 0;
             return;
@@ -147,7 +149,7 @@ public sealed unsafe partial class SceneRenderer : IDisposable
         var draw = NextDraw(world, view, camera, clear, screenWidth, screenHeight);
         if (draw == Still.SceneDraw.ShowHeld)
         {
-            _held.Show();
+            if (!DefersHeldShow) _held.Show();
             LastDrawCalls = 0;
             return;
         }
@@ -177,7 +179,11 @@ public sealed unsafe partial class SceneRenderer : IDisposable
         Rlgl.EnableDepthMask();
         Raylib.EndMode3D();
         // The picture is this frame's own pixels, copied from the window before the UI goes on top.
-        if (draw == Still.SceneDraw.Hold && !_held.Capture(screenWidth, screenHeight)) _hold.Drop();
+        if (draw == Still.SceneDraw.Hold && !_held.Capture(screenWidth, screenHeight))
+        {
+            _hold.Drop();
+            LastSceneDraw = Still.SceneDraw.Live;
+        }
 
         LastMeshCount = LastStillCount + _moving.MeshCount + _shadows.Batch.MeshCount + _translucent.MeshCount;
         LastDrawCalls = calls;

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Cellbreak.Desktop.Rendering;
+using Cellbreak.Desktop.Rendering.Still;
 using Cellbreak.Platform.Core;
 using Cellbreak.Platform.UI;
 using Raylib_cs;
@@ -56,6 +57,16 @@ public sealed class UiRenderer : IDisposable
         _flat.Find(_prepared == null ? default : _prepared.Commands, cover, width, height);
         return cover >= 0;
     }
+
+    /// <summary>Adds what the list <see cref="Prepare"/> built draws to a stamp (see <see cref="UiDrawStamp"/>).</summary>
+    public void AddToStamp(ref StampHash hash)
+    {
+        if (_prepared == null) hash.Add(-1);
+        else UiDrawStamp.Add(ref hash, _prepared.Commands[_firstDrawn..]);
+    }
+
+    /// <summary>Lets the list <see cref="Prepare"/> built go undrawn: the frame's picture is shown from an earlier one.</summary>
+    public void Skip() => _prepared = null;
 
     /// <summary>Draws the list <see cref="Prepare"/> built, from the last command that covers the window on.</summary>
     public void Draw()
