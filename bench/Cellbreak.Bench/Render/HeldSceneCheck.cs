@@ -57,19 +57,30 @@ public static class HeldSceneCheck
         }
     }
 
-    private static bool Level(TextWriter output, GameLog log, SceneRenderer scene, int level)
+    /// <summary>
+    /// Level <paramref name="level"/> played frame by frame through <paramref name="frame"/> until its hint card
+    /// freezes it, then a few frames more so the card stands; null (and said) when the hint never came.
+    /// </summary>
+    private static World? FrozenUnderHint(TextWriter output, GameLog log, int level, Action<World> frame)
     {
         var world = new World(ChaseSetup.LevelStore(level), new SystemClock(), log);
         CellbreakGame.Register(world);
         world.Scenes.LoadNow("Gameplay");
         int frames = 0;
-        while (world.Time.timeScale != 0f && frames++ < 600) Step(world, scene, 1f / 60f);
+        while (world.Time.timeScale != 0f && frames++ < 600) frame(world);
         if (world.Time.timeScale != 0f)
         {
             output.WriteLine($"heldscene: level {level}'s hint never froze the level");
-            return false;
+            return null;
         }
-        for (int i = 0; i < SettleFrames; i++) Step(world, scene, 1f / 60f);
+        for (int i = 0; i < SettleFrames; i++) frame(world);
+        return world;
+    }
+
+    private static bool Level(TextWriter output, GameLog log, SceneRenderer scene, int level)
+    {
+        var world = FrozenUnderHint(output, log, level, w => Step(w, scene, 1f / 60f));
+        if (world == null) return false;
 
         scene.HoldsFrozenScene = false;
         var before = Step(world, scene, 1f / 60f);
@@ -87,16 +98,16 @@ public static class HeldSceneCheck
         output.WriteLine($"  level {level} under its hint card ({live.Length / 4} pixels a frame):");
         if (moved > 0)
         {
-            // Something in view goes on moving under the card (level 15's helicopter turns its rotor every
-            // frame): holding it would freeze it, so every frame must have been drawn live.
+            // Something in view goes on moving under the card: holding it would freeze it, so every frame
+            // must have been drawn live.
             bool live2 = pictures == 0 && shownAgain == 0;
             output.WriteLine($"    the scene moves under the card ({moved} pixels changed in a frame): {(live2 ? "drawn live every frame, as it must be" : "HELD, it must not be")}");
             return live2;
         }
         if (pictures == 0)
         {
-            // Drawn live is always right; the stamp changed every frame although no pixel did (level 15's
-            // rotor turns inside the camera's view, out of sight behind the walls or lost in the fog).
+            // Drawn live is always right; the stamp changed every frame although no pixel did (something
+            // inside the camera's view moves out of sight behind the walls or lost in the fog).
             output.WriteLine("    drawn live every frame: something in the camera's view changes every frame, though no pixel shows it");
             return Compare(output, "first live frame after the card closed", live, resumed) == 0;
         }
@@ -116,12 +127,8 @@ public static class HeldSceneCheck
     private static bool Window(TextWriter output, GameLog log, FrameDrawer drawer, int level)
     {
         var scene = drawer.Scene;
-        var world = new World(ChaseSetup.LevelStore(level), new SystemClock(), log);
-        CellbreakGame.Register(world);
-        world.Scenes.LoadNow("Gameplay");
-        int frames = 0;
-        while (world.Time.timeScale != 0f && frames++ < 600) Whole(world, drawer, 1f / 60f);
-        for (int i = 0; i < SettleFrames; i++) Whole(world, drawer, 1f / 60f);
+        var world = FrozenUnderHint(output, log, level, w => Whole(w, drawer, 1f / 60f));
+        if (world == null) return false;
 
         scene.HoldsFrozenScene = false;
         var before = Whole(world, drawer, 1f / 60f);

@@ -27,10 +27,7 @@ public static class MinimapStamp
             hash.Add(shown);
             if (!shown) continue;
             var frame = overlay.FrameFor(width, height);
-            hash.Add(frame.Rect.X);
-            hash.Add(frame.Rect.Y);
-            hash.Add(frame.Rect.Width);
-            hash.Add(frame.Rect.Height);
+            hash.Add(frame.Rect);
             hash.Add(frame.Center);
             hash.Add(frame.Yaw);
             hash.Add(frame.PixelsPerUnit);

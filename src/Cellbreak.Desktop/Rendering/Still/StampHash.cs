@@ -1,4 +1,5 @@
 using System.Numerics;
+using Cellbreak.Platform.UI;
 using GameColor = Cellbreak.Platform.Rendering.Color;
 
 namespace Cellbreak.Desktop.Rendering.Still;
@@ -40,6 +41,30 @@ public struct StampHash
         Add(v.X);
         Add(v.Y);
         Add(v.Z);
+    }
+
+    public void Add(in Matrix4x4 m)
+    {
+        Add(new Vector4(m.M11, m.M12, m.M13, m.M14));
+        Add(new Vector4(m.M21, m.M22, m.M23, m.M24));
+        Add(new Vector4(m.M31, m.M32, m.M33, m.M34));
+        Add(new Vector4(m.M41, m.M42, m.M43, m.M44));
+    }
+
+    public void Add(Vector4 v)
+    {
+        Add(v.X);
+        Add(v.Y);
+        Add(v.Z);
+        Add(v.W);
+    }
+
+    public void Add(ScreenRect r)
+    {
+        Add(r.X);
+        Add(r.Y);
+        Add(r.Width);
+        Add(r.Height);
     }
 
     public void Add(GameColor c)

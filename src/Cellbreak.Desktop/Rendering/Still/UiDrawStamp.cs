@@ -21,13 +21,7 @@ public static class UiDrawStamp
             hash.Add(c.Rotation);
             hash.Add(c.Color);
             hash.Add(c.Clipped);
-            if (c.Clipped)
-            {
-                hash.Add(c.Clip.X);
-                hash.Add(c.Clip.Y);
-                hash.Add(c.Clip.Width);
-                hash.Add(c.Clip.Height);
-            }
+            if (c.Clipped) hash.Add(c.Clip);
             if (c.Kind == UiDrawKind.Image)
             {
                 hash.Add(c.Sprite);
