@@ -18,6 +18,10 @@ if (args.Length > 0 && string.Equals(args[0], "heldscene", StringComparison.Ordi
 if (args.Length > 1 && string.Equals(args[0], "shots", StringComparison.OrdinalIgnoreCase))
     return ViewShots.Run(Console.Out, args[1], more: args.Length > 2 && string.Equals(args[2], "more", StringComparison.OrdinalIgnoreCase));
 
+// "capped-synthetic [--frames N]": the synthetic level at the 60 fps cap, the CPU figures' yardstick (a child of "summary cpu").
+if (args.Length > 0 && string.Equals(args[0], "capped-synthetic", StringComparison.OrdinalIgnoreCase))
+    return CappedSynthetic.Run(Console.Out, args[1..]);
+
 var only = new HashSet<string>(args, StringComparer.OrdinalIgnoreCase);
 bool Wanted(string name) => only.Count == 0 || only.Contains(name);
 

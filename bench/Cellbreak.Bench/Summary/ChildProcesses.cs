@@ -6,13 +6,15 @@ using Cellbreak.Progress;
 namespace Cellbreak.Bench.Summary;
 
 /// <summary>
-/// Starts the game ("Cellbreak") or the bare window ("Cellbreak.BareWindow"), each its own build (see
+/// Starts the game ("Cellbreak"), the bare window ("Cellbreak.BareWindow") or this program, each its own build (see
 /// <see cref="ShippedBuilds"/>), as child processes, and notes from outside when each says its first frame was shown.
 /// </summary>
 public static class ChildProcesses
 {
     public const string Game = "Cellbreak";
     public const string Bare = "Cellbreak.BareWindow";
+    /// <summary>This benchmark program itself, started with a command of its own (the capped synthetic level).</summary>
+    public const string Bench = "Cellbreak.Bench";
     private const string FirstFrameMarker = "First frame shown";
     private static readonly TimeSpan Timeout = TimeSpan.FromSeconds(30);
 

@@ -83,23 +83,34 @@ public static class ProcessFigures
         var inPlayRaster = new Repeats("cpu-capped: rasteriser threads", "% of a core");
         var bare = new Repeats("cpu-capped: bare window", "% of a core");
         var bareRaster = new Repeats("cpu-capped: bare, rasteriser threads", "% of a core");
+        var synthetic = new Repeats("yardstick: synthetic level capped", "% of a core");
+        var syntheticRaster = new Repeats("yardstick: rasteriser threads", "% of a core");
+        var syntheticOverBare = new Repeats("yardstick: synthetic / bare", "x");
         var underCardOwn = new Repeats("cpu-capped-paused without the rasteriser", "x (game / bare)");
         var inPlayOwn = new Repeats("cpu-capped without the rasteriser", "x (game / bare)");
         int hintsUnclosed = 0;
         for (int r = 0; r < repeats; r++)
         {
             var (card, play) = GameCpu(keys);
-            var b = BareCpu();
+            var b = Capped(ChildProcesses.Bare, "");
+            var s = Capped(ChildProcesses.Bench, "capped-synthetic");
             if (keys && card != null && play == null) hintsUnclosed++;
             Add(card, b, underCard, underCardRaster, underCardOwn);
             Add(play, b, inPlay, inPlayRaster, inPlayOwn);
             if (b is { } bs) { bare.Add(bs.Total * 100); if (bs.Rasteriser is double br) bareRaster.Add(br * 100); }
+            if (s is { } ss)
+            {
+                synthetic.Add(ss.Total * 100);
+                if (ss.Rasteriser is double sr) syntheticRaster.Add(sr * 100);
+                if (b is { } bt) syntheticOverBare.Add(ss.Total / bt.Total);
+            }
         }
-        output.WriteLine($"CPU at the 60 fps cap: process CPU time over {CpuStretch.TotalSeconds:F0} s of wall time, a returning player's level 1 and the bare window alternating");
+        output.WriteLine($"CPU at the 60 fps cap: process CPU time over {CpuStretch.TotalSeconds:F0} s of wall time, a returning player's level 1, the bare window and the synthetic level alternating");
+        output.WriteLine("  (the yardstick: the benchmark's synthetic level drawn by the game's renderer at the same cap, what a plain 3D level costs on this machine; not a goal)");
         output.WriteLine($"  (the game: under the level's hint card from {CpuSettle.TotalSeconds:F0} s after the first frame, the level frozen; then in play, the card closed with Space as a player does, from {CpuSettle.TotalSeconds:F0} s after that)");
         if (!keys) output.WriteLine("  in play: not measured, xdotool is not installed (it presses the key that closes the card)");
         else if (hintsUnclosed > 0) output.WriteLine($"  in play: not measured in {hintsUnclosed} of {repeats} runs, the card did not close");
-        foreach (var figure in new[] { underCard, underCardRaster, inPlay, inPlayRaster, bare, bareRaster, underCardOwn, inPlayOwn })
+        foreach (var figure in new[] { underCard, underCardRaster, inPlay, inPlayRaster, bare, bareRaster, underCardOwn, inPlayOwn, synthetic, syntheticRaster, syntheticOverBare })
             if (figure.Count > 0) output.WriteLine(figure.Line());
         var goals = new List<Goal>();
         if (inPlay.Count > 0 && bare.Count > 0) goals.Add(Goal.Ratio("cpu-capped", inPlay.Median / bare.Median, 1.5));
@@ -160,9 +171,10 @@ public static class ProcessFigures
         }
     }
 
-    private static CpuShare? BareCpu()
+    /// <summary>The CPU share of a program that draws at the cap from its first frame (the bare window, the synthetic level).</summary>
+    private static CpuShare? Capped(string program, string arguments)
     {
-        var started = ChildProcesses.StartToFirstFrame(ChildProcesses.Bare, "");
+        var started = ChildProcesses.StartToFirstFrame(program, arguments);
         if (started == null) return null;
         using var process = started.Value.Process;
         try
