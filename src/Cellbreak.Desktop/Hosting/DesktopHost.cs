@@ -225,13 +225,12 @@ public sealed class DesktopHost : IDisposable
         float sinceLaunch = StartupClock.MillisecondsSinceStart();
         bool first = _startup.FirstFrame == null;
         bool settled = _startup.FrameShown(FrameTimings.Milliseconds(frameStart, Stopwatch.GetTimestamp()), sinceLaunch);
-        if (first)
-        {
-            _split.Mark("swapped");
-            StartupCollections.Release();
-        }
+        if (first) _split.Mark("swapped");
         if (first && _options.Development) World.Log.Write(_split.Line());
         if (first) World.Log.Write("First frame shown " + sinceLaunch.ToString("F0", CultureInfo.InvariantCulture) + " ms after launch");
+        // Once the lines are out: ending the hold lets the collector run at the next allocation, which then
+        // held back the line saying the frame was shown (not the frame itself) by a collection's pause.
+        if (first) StartupCollections.Release();
         if (settled) World.Log.Write("Interactive " + _startup.Interactive!.Value.ToString("F0", CultureInfo.InvariantCulture) + " ms after launch (frames steady from then on)");
     }
 

@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Text;
 using System.Text.Json;
 using System.Text.RegularExpressions;
 using Cellbreak.Platform.Logging;
@@ -110,14 +111,18 @@ public sealed partial class LevelCatalogue
             string? problem = null;
             try
             {
-                var catalogue = new FileInfo(cataloguePath).Length > LevelFileReader.MaxFileBytes
+                var levels = new FileInfo(cataloguePath).Length > LevelFileReader.MaxFileBytes
                     ? null
-                    : JsonSerializer.Deserialize<CatalogueFile>(File.ReadAllText(cataloguePath), LevelJson.Options);
-                if (catalogue == null) problem = "it is empty or too large";
-                else if (catalogue.Levels.Count == 0) problem = "it lists no levels";
-                else return catalogue.Levels.ToArray();
+                    : LevelRecordReader.ReadCatalogue(Encoding.UTF8.GetBytes(File.ReadAllText(cataloguePath)));
+                if (levels == null) problem = "it is empty or too large";
+                else if (levels.Count == 0) problem = "it lists no levels";
+                else return levels.ToArray();
             }
-            catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException)
+            catch (JsonException e)
+            {
+                problem = LevelFileReader.Describe(e);
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidOperationException)
             {
                 problem = e.Message;
             }

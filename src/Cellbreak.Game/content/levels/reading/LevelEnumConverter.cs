@@ -14,31 +14,17 @@ namespace Cellbreak.Content.Levels;
 /// </summary>
 public sealed class LevelEnumConverter<TEnum> : JsonConverter<TEnum> where TEnum : struct, Enum
 {
-    // The generic overloads are the framework's generics over the game's enums: compiled at run time.
-#pragma warning disable CA2263
-    private readonly string[] _names = Enum.GetNames(typeof(TEnum));
-    private readonly TEnum[] _values = (TEnum[])Enum.GetValues(typeof(TEnum));
-#pragma warning restore CA2263
-
     public override TEnum Read(ref Utf8JsonReader reader, Type typeToConvert, JsonSerializerOptions options)
     {
         if (reader.TokenType != JsonTokenType.String) throw new JsonException();
-        string text = (reader.GetString() ?? "").Trim();
-        for (int i = 0; i < _names.Length; i++)
-            if (string.Equals(_names[i], text, StringComparison.Ordinal)) return _values[i];
-        for (int i = 0; i < _names.Length; i++)
-            if (string.Equals(_names[i], text, StringComparison.OrdinalIgnoreCase)) return _values[i];
+        if (LevelEnumNames<TEnum>.TryParse(reader.GetString(), out var value)) return value;
         throw new JsonException();
     }
 
     public override void Write(Utf8JsonWriter writer, TEnum value, JsonSerializerOptions options)
     {
-        for (int i = 0; i < _values.Length; i++)
-        {
-            if (!EqualityComparer<TEnum>.Default.Equals(_values[i], value)) continue;
-            writer.WriteStringValue(_names[i]);
-            return;
-        }
-        throw new JsonException($"{value} is not a named {typeof(TEnum).Name}");
+        string? name = LevelEnumNames<TEnum>.NameOf(value);
+        if (name == null) throw new JsonException($"{value} is not a named {typeof(TEnum).Name}");
+        writer.WriteStringValue(name);
     }
 }

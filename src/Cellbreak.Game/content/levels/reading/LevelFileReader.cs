@@ -1,3 +1,4 @@
+using System.Text;
 using System.Text.Json;
 
 namespace Cellbreak.Content.Levels;
@@ -33,7 +34,7 @@ public static class LevelFileReader
         Level_Design? level;
         try
         {
-            level = JsonSerializer.Deserialize<Level_Design>(json, LevelJson.Options);
+            level = LevelRecordReader.Read(Encoding.UTF8.GetBytes(json));
         }
         catch (JsonException e)
         {
@@ -58,7 +59,8 @@ public static class LevelFileReader
         return LevelFileResult.Success(level, check.Warnings);
     }
 
-    private static string Describe(JsonException e)
+    /// <summary>A refusal of the reader as one line: "bad JSON at $.Layout.Walls[3] (line 40): ...".</summary>
+    internal static string Describe(JsonException e)
     {
         // The serializer's own messages give the place; ours (a bad position) and a missing property get it here.
         if (e.Message.Contains("LineNumber", StringComparison.Ordinal)) return "bad JSON: " + e.Message;
