@@ -1,4 +1,5 @@
 using Cellbreak.Desktop.Rendering;
+using Cellbreak.Desktop.Rendering.Effects;
 using Cellbreak.Desktop.Ui;
 using Cellbreak.Platform.Audio;
 
@@ -7,7 +8,8 @@ namespace Cellbreak.Desktop.Hosting;
 /// <summary>
 /// Starts making, on workers from the first moment of the run, the assets the game makes in code and
 /// would otherwise make on the path to the first frame: the sounds (the player's and the guards' are
-/// taken while the level is built), the scene's surface texture and, for a window, the UI fonts' atlases
+/// taken while the level is built), the scene's surface texture, the effect sprites' atlas (the scene's
+/// effects and the minimap both upload it) and, for a window, the UI fonts' atlases
 /// (taken when the renderer starts). Whoever asks first waits only for what is left: the sounds and the
 /// texture are made once per process behind a lazy value, a font's atlas goes to the first font loaded from it.
 /// </summary>
@@ -17,6 +19,7 @@ public static class BackgroundAssets
     {
         ThreadPool.QueueUserWorkItem(static _ => _ = SoundLibrary.Clips);
         SurfaceTexture.PrepareInBackground();
+        SpriteAtlas.PrepareInBackground();
     }
 
     /// <summary>

@@ -67,6 +67,5 @@ public static class PlainCommandLine
         return !(options.Headless && options.ScreenshotFile != null);
     }
 
-    private static int? PositiveNumber(string token) =>
-        int.TryParse(token, NumberStyles.None, CultureInfo.InvariantCulture, out int n) && n >= 1 ? n : null;
+    private static int? PositiveNumber(string token) => PlainDigits.TryParse(token, out int n) && n >= 1 ? n : null;
 }

@@ -1,5 +1,3 @@
-using System.Globalization;
-
 namespace Cellbreak.Desktop.Hosting;
 
 /// <summary>A window size in pixels, written "WxH" on the command line.</summary>
@@ -12,8 +10,8 @@ public readonly record struct WindowSize(int Width, int Height)
         size = default;
         int x = text.IndexOfAny(['x', 'X', '×']);
         if (x <= 0) return false;
-        if (!int.TryParse(text.AsSpan(0, x), NumberStyles.None, CultureInfo.InvariantCulture, out int w)) return false;
-        if (!int.TryParse(text.AsSpan(x + 1), NumberStyles.None, CultureInfo.InvariantCulture, out int h)) return false;
+        if (!PlainDigits.TryParse(text.AsSpan(0, x), out int w)) return false;
+        if (!PlainDigits.TryParse(text.AsSpan(x + 1), out int h)) return false;
         if (w < Min.Width || h < Min.Height || w > Max.Width || h > Max.Height) return false;
         size = new WindowSize(w, h);
         return true;

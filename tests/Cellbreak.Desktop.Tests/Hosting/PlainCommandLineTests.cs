@@ -14,6 +14,7 @@ public class PlainCommandLineTests
     [InlineData("--scene MainMenu --lang zh --seed -42 --window 1920x1080")]
     [InlineData("--screenshot out/a.png --frames 12 --level 4 --lang en")]
     [InlineData("--headless --frames 600 --level 15 --seed 7")]
+    [InlineData("--level 007 --frames 2147483647 --window 01280x0720")]
     public void A_plain_line_is_read_as_the_full_parser_reads_it(string line)
     {
         string[] args = line.Split(' ', StringSplitOptions.RemoveEmptyEntries);
@@ -38,6 +39,12 @@ public class PlainCommandLineTests
     [InlineData("--level 3 4")]
     [InlineData("--level 3 --level 4")]
     [InlineData("--frames 0")]
+    [InlineData("--level +3")]
+    [InlineData("--level 1.0")]
+    [InlineData("--level 2147483648")]
+    [InlineData("--level 99999999999999999999")]
+    [InlineData("--level \u0663")]
+    [InlineData("--window 1280x72O")]
     [InlineData("--seed 99999999999")]
     [InlineData("--screenshot shot.jpg")]
     [InlineData("--headless --screenshot shot.png")]

@@ -8,7 +8,8 @@ namespace Cellbreak.Desktop.Rendering.Effects;
 /// <summary>
 /// The effect sprites of <see cref="SpriteNames"/> (and the soft band lines are drawn with), painted at
 /// start-up with Raylib's image functions into one texture: white shapes with a dark outline, tinted by
-/// whatever draws them. They are painted at twice the size and scaled down, which smooths their edges.
+/// whatever draws them. They are painted at twice the size and scaled down, which smooths their edges (once
+/// a run, ahead, see <see cref="PrepareInBackground"/>).
 /// A name resolves once to its cell; later lookups of that name cost a dictionary hit.
 /// </summary>
 public sealed unsafe class SpriteAtlas : IDisposable
@@ -30,10 +31,35 @@ public sealed unsafe class SpriteAtlas : IDisposable
     private readonly SpriteCell[] _shapes;
     private readonly GameLog? _log;
 
-    /// <summary>Paints and uploads the atlas (needs the window); unknown names are logged to <paramref name="log"/> when one is given.</summary>
+    /// <summary>Uploads the atlas (needs the window); unknown names are logged to <paramref name="log"/> when one is given.</summary>
     public SpriteAtlas(GameLog? log = null)
     {
         _log = log;
+        var shapes = SpriteNames.Shapes;
+        byte[] pixels = Painted.Value;
+        fixed (byte* data = pixels)
+        {
+            var image = new Image { Data = data, Width = Columns * Cell, Height = Rows * Cell, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+            Texture = Raylib.LoadTextureFromImage(image);
+        }
+        Raylib.SetTextureFilter(Texture, TextureFilter.Bilinear);
+        Raylib.SetTextureWrap(Texture, TextureWrap.Clamp);
+
+        _shapes = new SpriteCell[shapes.Count];
+        for (int i = 0; i < shapes.Count; i++) _shapes[i] = CellAt(i);
+        Beam = CellAt(shapes.Count);
+    }
+
+    // The atlas's pixels are the same every run and for every atlas (the scene's effects and the minimap
+    // each have one): painted once, on a worker from the start of the run (PrepareInBackground), on the
+    // CPU with Raylib's image functions; an atlas made first waits for what is left.
+    private static readonly Lazy<byte[]> Painted = new(Paint, LazyThreadSafetyMode.ExecutionAndPublication);
+
+    /// <summary>Starts painting the pixels on a worker, for the atlases to come.</summary>
+    public static void PrepareInBackground() => ThreadPool.QueueUserWorkItem(static _ => _ = Painted.Value);
+
+    private static byte[] Paint()
+    {
         var shapes = SpriteNames.Shapes;
         if (shapes.Count + 1 > Columns * Rows) throw new InvalidOperationException("The effect sprite atlas has room for " + (Columns * Rows - 1) + " shapes.");
         // Transparent white behind soft shapes, transparent ink behind outlined ones: filtering at the
@@ -45,14 +71,10 @@ public sealed unsafe class SpriteAtlas : IDisposable
         stripe.SoftStripe(PaintCell);
 
         Raylib.ImageResize(&image, Columns * Cell, Rows * Cell);
-        Texture = Raylib.LoadTextureFromImage(image);
+        var pixels = new byte[Columns * Cell * Rows * Cell * 4];
+        new ReadOnlySpan<byte>(image.Data, pixels.Length).CopyTo(pixels);
         Raylib.UnloadImage(image);
-        Raylib.SetTextureFilter(Texture, TextureFilter.Bilinear);
-        Raylib.SetTextureWrap(Texture, TextureWrap.Clamp);
-
-        _shapes = new SpriteCell[shapes.Count];
-        for (int i = 0; i < shapes.Count; i++) _shapes[i] = CellAt(i);
-        Beam = CellAt(beam);
+        return pixels;
     }
 
     public Texture2D Texture { get; }
