@@ -7,8 +7,9 @@ namespace Cellbreak.Desktop.Audio;
 /// <summary>
 /// Plays the game's voices on Raylib's audio device. Each clip's PCM becomes one Sound the first time it
 /// plays; overlapping plays of a clip use aliases of it (sharing the samples), reused once free. Raylib
-/// sounds do not loop on their own, so <see cref="Update"/> restarts looping voices that ran out. Call
-/// everything on the main thread.
+/// sounds do not loop on their own, so <see cref="Update"/> restarts looping voices that ran out. It may be
+/// opened on another thread (the host opens it while the renderer sets up, before any sound is played);
+/// call everything else on the main thread.
 /// </summary>
 public sealed unsafe class RaylibAudioBackend : IAudioBackend, IDisposable
 {

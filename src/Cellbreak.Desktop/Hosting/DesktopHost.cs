@@ -134,12 +134,17 @@ public sealed class DesktopHost : IDisposable
             sessionReady.Task.GetAwaiter().GetResult().Dispose();
             return 1;
         }
+        // The audio device opens on a thread of its own while the renderer sets up: it needs neither the
+        // window nor the world, and opening it (the sound server's connection, or the search for none) took
+        // the main thread a few milliseconds more before the first frame.
+        var audioOpening = Task.Factory.StartNew(() => RaylibAudioBackend.TryOpen(logOpened.Task.GetAwaiter().GetResult().Log),
+            CancellationToken.None, TaskCreationOptions.LongRunning, TaskScheduler.Default);
         try
         {
             using var drawer = new FrameDrawer(logOpened.Task.GetAwaiter().GetResult().Log, split);
             using var session = sessionReady.Task.GetAwaiter().GetResult();
             split.Mark("waited for the session");
-            var audio = RaylibAudioBackend.TryOpen(session.Log);
+            var audio = audioOpening.GetAwaiter().GetResult();
             split.Mark("audio");
             AudioSystem.Of(session.World).Backend = audio ?? (IAudioBackend)NullAudioBackend.Instance;
             using var host = new DesktopHost(options, session, input, audio, drawer, split);
