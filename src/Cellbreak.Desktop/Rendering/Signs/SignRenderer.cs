@@ -34,6 +34,9 @@ public sealed unsafe class SignRenderer : IDisposable
     private Texture2D _atlas;
     private Mesh _mesh;
     private bool _hasMesh;
+    // A bake begun: the faces painted and read back, their mipmaps being made on a worker (see StartBake).
+    private Task<Image>? _mipmapping;
+    private SignAtlasLayout? _pendingLayout;
     private SignBoards? _source;
     private int _version = -1;
 
@@ -60,6 +63,7 @@ public sealed unsafe class SignRenderer : IDisposable
     /// <summary>Bakes the world's signs when they changed; call before the 3D pass begins (it draws into a texture).</summary>
     public void Prepare(World world)
     {
+        FinishBake(); // one begun in a frame that drew no scene
         var source = world.GetSystem<SignBoards>();
         if (source == _source && (source == null || source.Version == _version)) return;
         _source = source;
@@ -71,7 +75,7 @@ public sealed unsafe class SignRenderer : IDisposable
         for (int i = 0; i < boards.Count; i++)
             if (boards[i].IsVisible && boards[i].size.X > 0f && boards[i].size.Y > 0f) _boards.Add(boards[i]);
         if (_boards.Count == 0) return;
-        Bake(_font);
+        StartBake(_font);
     }
 
     /// <summary>
@@ -80,6 +84,12 @@ public sealed unsafe class SignRenderer : IDisposable
     /// </summary>
     public int Draw(in FrameUniforms frame, in ViewFrustum frustum)
     {
+        if (_mipmapping != null)
+        {
+            // The atlas and the mesh of a bake begun this frame, Raylib's batch drawn first.
+            Rlgl.DrawRenderBatchActive();
+            FinishBake();
+        }
         if (!_hasMesh || !AnySeen(frustum)) return 0;
         Rlgl.DrawRenderBatchActive();
         _shader.SetFrame(frame);
@@ -94,7 +104,10 @@ public sealed unsafe class SignRenderer : IDisposable
         return false;
     }
 
-    private void Bake(UiFont font)
+    // The faces are painted on the GPU and read back here, before the 3D pass; their mipmaps are made on a
+    // worker while the frame's opaque meshes are drawn, and the atlas and the mesh are made just before the
+    // signs are drawn (FinishBake): the chain took about 5 ms of the main thread in a level's first frame.
+    private void StartBake(UiFont font)
     {
         _sizes.Clear();
         for (int i = 0; i < _boards.Count; i++) _sizes.Add(_boards[i].size);
@@ -109,16 +122,25 @@ public sealed unsafe class SignRenderer : IDisposable
         // coordinates are flipped to match instead: flipping the image cost a few milliseconds of the first frame).
         var image = Raylib.LoadImageFromTexture(target.Texture);
         Raylib.UnloadRenderTexture(target);
-        GiveMipmaps(&image);
+        _pendingLayout = layout;
+        _mipmapping = Task.Run(() => WithMipmaps(image));
+        Count = _boards.Count;
+    }
+
+    private void FinishBake()
+    {
+        if (_mipmapping == null) return;
+        var image = _mipmapping.GetAwaiter().GetResult();
+        _mipmapping = null;
         _atlas = Raylib.LoadTextureFromImage(image);
         Raylib.UnloadImage(image);
         Raylib.SetTextureFilter(_atlas, TextureFilter.Trilinear);
         Raylib.SetTextureWrap(_atlas, TextureWrap.Clamp);
         _material.Maps[(int)MaterialMapIndex.Albedo].Texture = _atlas;
 
-        BuildMesh(layout);
+        BuildMesh(_pendingLayout!);
+        _pendingLayout = null;
         _hasMesh = true;
-        Count = _boards.Count;
     }
 
     private static void Paint(UiFont font, SignBoard board, SignCell cell)
@@ -134,7 +156,14 @@ public sealed unsafe class SignRenderer : IDisposable
         Line(font, board.bottom, cell, h * BottomLineSize, cell.Y + h * BottomLineAt, ink);
     }
 
-    // The atlas's mipmaps, made by AtlasMipmaps (raylib's own for a format other than 8-bit RGBA).
+    // The atlas's mipmaps, made by AtlasMipmaps (raylib's own for a format other than 8-bit RGBA). Touches
+    // only the image's own memory, so it may run on any thread.
+    private static Image WithMipmaps(Image image)
+    {
+        GiveMipmaps(&image);
+        return image;
+    }
+
     private static void GiveMipmaps(Image* image)
     {
         if (image->Format != PixelFormat.UncompressedR8G8B8A8)
@@ -239,6 +268,13 @@ public sealed unsafe class SignRenderer : IDisposable
 
     private void Release()
     {
+        if (_mipmapping != null)
+        {
+            Raylib.UnloadImage(_mipmapping.GetAwaiter().GetResult());
+            _mipmapping = null;
+            _pendingLayout = null;
+            Count = 0;
+        }
         if (!_hasMesh) return;
         Raylib.UnloadMesh(_mesh);
         Raylib.UnloadTexture(_atlas);
