@@ -41,7 +41,7 @@ public sealed class DesktopHost : IDisposable
 
     private readonly StartupSplit _split;
 
-    private DesktopHost(LaunchOptions options, GameSession session, RaylibInput input, RaylibAudioBackend? audio, FrameDrawer drawer, StartupSplit split)
+    private DesktopHost(LaunchOptions options, GameSession session, RaylibInput input, RaylibAudioBackend? audio, MouseTaps taps, FrameDrawer drawer, StartupSplit split)
     {
         _split = split;
         _options = options;
@@ -52,7 +52,7 @@ public sealed class DesktopHost : IDisposable
         StoreNotices.ShowLoadProblem(session.Store, _drawer.Toasts);
         _controlsCard = new ControlsCardPause(_drawer.Controls, input);
         // Quick clicks (pressed and released between two frames) count as clicks in the game and the overlays.
-        _taps = MouseTaps.Open(session.Log);
+        _taps = taps;
         input.Taps = _taps;
         _hostOverlay = new HostOverlay(session.Host, _taps, input);
         _drawer.Host = _hostOverlay;
@@ -137,7 +137,10 @@ public sealed class DesktopHost : IDisposable
         // The audio device opens on a thread of its own while the renderer sets up: it needs neither the
         // window nor the world, and opening it (the sound server's connection, or the search for none) took
         // the main thread a few milliseconds more before the first frame.
+        // So does the display connection that reads quick clicks.
         var audioOpening = Task.Factory.StartNew(() => RaylibAudioBackend.TryOpen(logOpened.Task.GetAwaiter().GetResult().Log),
+            CancellationToken.None, TaskCreationOptions.LongRunning, TaskScheduler.Default);
+        var tapsOpening = Task.Factory.StartNew(() => MouseTaps.Open(logOpened.Task.GetAwaiter().GetResult().Log),
             CancellationToken.None, TaskCreationOptions.LongRunning, TaskScheduler.Default);
         try
         {
@@ -147,7 +150,7 @@ public sealed class DesktopHost : IDisposable
             var audio = audioOpening.GetAwaiter().GetResult();
             split.Mark("audio");
             AudioSystem.Of(session.World).Backend = audio ?? (IAudioBackend)NullAudioBackend.Instance;
-            using var host = new DesktopHost(options, session, input, audio, drawer, split);
+            using var host = new DesktopHost(options, session, input, audio, tapsOpening.GetAwaiter().GetResult(), drawer, split);
             return host.Loop();
         }
         finally
