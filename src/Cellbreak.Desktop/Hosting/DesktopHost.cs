@@ -134,10 +134,10 @@ public sealed class DesktopHost : IDisposable
             sessionReady.Task.GetAwaiter().GetResult().Dispose();
             return 1;
         }
-        // The audio device opens on a thread of its own while the renderer sets up: it needs neither the
-        // window nor the world, and opening it (the sound server's connection, or the search for none) took
-        // the main thread a few milliseconds more before the first frame.
-        // So does the display connection that reads quick clicks.
+        // The audio device and the display connection that reads quick clicks open on threads of their own
+        // while the renderer sets up: neither needs the window or the world, and opening them (the sound
+        // server's connection or the search for none, the X input queries) took the main thread a few
+        // milliseconds more before the first frame.
         var audioOpening = Task.Factory.StartNew(() => RaylibAudioBackend.TryOpen(logOpened.Task.GetAwaiter().GetResult().Log),
             CancellationToken.None, TaskCreationOptions.LongRunning, TaskScheduler.Default);
         var tapsOpening = Task.Factory.StartNew(() => MouseTaps.Open(logOpened.Task.GetAwaiter().GetResult().Log),
