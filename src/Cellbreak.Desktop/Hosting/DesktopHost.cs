@@ -80,6 +80,7 @@ public sealed class DesktopHost : IDisposable
             Console.Error.WriteLine(displayProblem);
             return 1;
         }
+        StartupJitProfile.Start(Environment.GetEnvironmentVariable);
         // The session (the store, the world, the first scene) is built on a worker while the window opens
         // and the renderer loads its shaders, fonts and textures: each takes a good part of the start-up and
         // neither needs the other (the game never calls Raylib). The world passes to this thread once both
