@@ -74,13 +74,13 @@ public sealed class DesktopHost : IDisposable
     /// <summary>Opens the window and runs until quit; returns the process exit code.</summary>
     public static int Run(LaunchOptions options, string dataFolder, StartupSplit split, LevelCataloguePreload? levels = null, DisplayCheckAhead? display = null)
     {
-        string? displayProblem = display != null ? display.Problem() : DisplayCheck.Problem(Environment.GetEnvironmentVariable);
-        if (displayProblem != null)
+        // Without the check made ahead it is made now; the one made ahead is waited for just before the
+        // window, once the worker below is started (it was not always done when this thread got here).
+        if (display == null && DisplayCheck.Problem(Environment.GetEnvironmentVariable) is { } problem)
         {
-            Console.Error.WriteLine(displayProblem);
+            Console.Error.WriteLine(problem);
             return 1;
         }
-        StartupJitProfile.Start(Environment.GetEnvironmentVariable);
         // The session (the store, the world, the first scene) is built on a worker while the window opens
         // and the renderer loads its shaders, fonts and textures: each takes a good part of the start-up and
         // neither needs the other (the game never calls Raylib). The world passes to this thread once both
@@ -92,7 +92,10 @@ public sealed class DesktopHost : IDisposable
         // A thread of its own: the pool's are busy with the assets made ahead and would start it late.
         var starting = Task.Factory.StartNew(() =>
         {
+            // Without a display the run ends with the check's one line: nothing is started, opened or logged.
+            if (display?.Problem() != null) return;
             split.Mark("session worker started");
+            StartupJitProfile.Start(Environment.GetEnvironmentVariable);
             BackgroundAssets.StartFonts(); // the display is there: a window will open
             DesktopLog desktopLog;
             try
@@ -125,6 +128,11 @@ public sealed class DesktopHost : IDisposable
         // (A statement, so the continuation is a plain task: one with a result is compiled at run time.)
         _ = starting.ContinueWith(task => { sessionReady.TrySetException(task.Exception!.InnerExceptions); },
             CancellationToken.None, TaskContinuationOptions.OnlyOnFaulted | TaskContinuationOptions.ExecuteSynchronously, TaskScheduler.Default);
+        if (display?.Problem() is { } displayProblem)
+        {
+            Console.Error.WriteLine(displayProblem);
+            return 1;
+        }
         var size = options.Window ?? new WindowSize(Width, Height);
         bool opened = GameWindow.Open(size.Width, size.Height);
         display?.Release();

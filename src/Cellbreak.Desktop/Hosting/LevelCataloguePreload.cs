@@ -19,11 +19,10 @@ public sealed class LevelCataloguePreload
 
     private LevelCataloguePreload(Action? beside)
     {
-        var thread = new Thread(Read) { IsBackground = true, Name = "Level catalogue" };
-        thread.Start();
-        // The catalogue's reading is the longest road to the first scene, so what else starts this early
-        // (the display check, the assets made ahead: about 10 ms) runs beside it instead of before it.
+        // What else starts this early (the display check, which the window waits for, and the assets made
+        // ahead: about 10 ms) runs beside the reading instead of before it, started first.
         if (beside != null) new Thread(() => beside()) { IsBackground = true, Name = "Start-up checks" }.Start();
+        new Thread(Read) { IsBackground = true, Name = "Level catalogue" }.Start();
     }
 
     private void Read()
