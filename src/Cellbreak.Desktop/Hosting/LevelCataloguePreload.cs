@@ -8,10 +8,10 @@ namespace Cellbreak.Desktop.Hosting;
 /// <summary>
 /// Reads the level catalogue on a thread of its own from the first moment of the run, while the command line
 /// is read, the window opens and the world is made (the game's own reader, <see cref="LevelRecordReader"/>,
-/// reads the fifteen files side by side in about 10 ms). A second thread beside it starts whatever else is made ahead (the thread
-/// pool's first work sets the pool up, which took the main thread several milliseconds before its window). The
-/// world takes the result just before its first scene is built, as if its own first look-up had read it;
-/// what the reading logged joins the world's log at that point.
+/// reads the fifteen files side by side in 10-20 ms). A second thread beside it starts whatever else is made
+/// ahead (the thread pool's first work sets the pool up, which took the main thread several milliseconds
+/// before its window). The world takes the result just before its first scene is built, as if its own first
+/// look-up had read it; what the reading logged joins the world's log at that point.
 /// </summary>
 public sealed class LevelCataloguePreload
 {
