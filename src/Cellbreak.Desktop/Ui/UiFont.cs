@@ -115,6 +115,48 @@ public sealed unsafe class UiFont : IDisposable
     }
 
     /// <summary>
+    /// The box of window pixels <see cref="Draw"/> may touch with the same arguments: every glyph's quad as
+    /// raylib places it (the glyph's own rectangle and its atlas padding), a pixel wider all round.
+    /// Empty (zero size) when no glyph is drawn.
+    /// </summary>
+    public (Vector2 Min, Vector2 Max) Bounds(ReadOnlySpan<char> text, Vector2 topLeft, float width, float align, float size)
+    {
+        var min = new Vector2(float.MaxValue);
+        var max = new Vector2(float.MinValue);
+        float scale = size / _font.BaseSize, padding = _font.GlyphPadding * scale;
+        int start = 0;
+        float y = topLeft.Y;
+        for (int i = 0; i <= text.Length; i++)
+        {
+            if (i < text.Length && text[i] != '\n') continue;
+            var line = text[start..i];
+            float x = topLeft.X;
+            if (align > 0f) x += (width - MeasureLine(line, size)) * align;
+            x = MathF.Round(x);
+            float top = MathF.Round(y);
+            int count = Decode(line);
+            for (int k = 0; k < count; k++)
+            {
+                int cp = _codepoints[k];
+                int index = GlyphIndex(cp);
+                if (cp != ' ' && cp != '\t')
+                {
+                    var glyph = _font.Glyphs[index];
+                    var rec = _font.Recs[index];
+                    float left = x + glyph.OffsetX * scale - padding, up = top + glyph.OffsetY * scale - padding;
+                    min = Vector2.Min(min, new Vector2(left, up));
+                    max = Vector2.Max(max, new Vector2(left + rec.Width * scale + 2f * padding, up + rec.Height * scale + 2f * padding));
+                }
+                x += _advance[index] * scale;
+            }
+            y += LineHeight(size);
+            start = i + 1;
+        }
+        if (min.X > max.X) return (topLeft, topLeft);
+        return (min - Vector2.One, max + Vector2.One);
+    }
+
+    /// <summary>
     /// The text with line breaks added so no line is wider than <paramref name="maxWidth"/>: at spaces, or
     /// between Chinese characters. Allocates; call when the text or the width changes, not every frame.
     /// </summary>

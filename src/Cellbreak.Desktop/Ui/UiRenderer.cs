@@ -11,8 +11,10 @@ namespace Cellbreak.Desktop.Ui;
 /// <summary>
 /// Draws the UI layer's draw list over the 3D view: rectangles (plain or sprite, with horizontal, vertical
 /// and radial fills), texts aligned and wrapped in their rectangles with an optional outline, each turned
-/// about its top-left corner and clipped to its scissor. Allocates nothing per frame once wrapped texts
-/// are cached.
+/// about its top-left corner and clipped to its scissor. The draws go through a <see cref="UiPassPlan"/>:
+/// those that need the same shader, texture and scissor are drawn together wherever no draw between them
+/// touches the same pixels, so the picture is the one drawn command by command in far fewer GL draws.
+/// Allocates nothing per frame once wrapped texts are cached.
 /// </summary>
 public sealed class UiRenderer : IDisposable
 {
@@ -28,6 +30,10 @@ public sealed class UiRenderer : IDisposable
     private readonly OutlinedText _outlined = new();
     private readonly FlatFills _flat = new();
     private readonly Vector2[] _fan = new Vector2[8];
+    private readonly UiPassPlan _plan = new();
+    private UiDrawPart[] _parts = new UiDrawPart[64];
+    private int[] _partCommand = new int[64];
+    private TextLayout[] _texts = new TextLayout[64];
     private bool _scissor;
     private UiDrawList? _prepared;
     private int _firstDrawn, _coverAt = -1;
@@ -42,6 +48,9 @@ public sealed class UiRenderer : IDisposable
 
     /// <summary>Draw commands of the last frame.</summary>
     public int LastCommandCount { get; private set; }
+
+    /// <summary>Passes (each one shader, texture and scissor) the last frame's commands after any backdrop were drawn in.</summary>
+    public int LastPassCount { get; private set; }
 
     /// <summary>
     /// Builds this frame's draw list and returns whether an opaque image hides the whole window (see
@@ -83,27 +92,100 @@ public sealed class UiRenderer : IDisposable
         // UI quads come in either winding once rotated or mirrored; none of them is a back face.
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableBackfaceCulling();
-        for (int i = _firstDrawn; i < commands.Length; i++)
+        int planned = _firstDrawn;
+        if (_coverAt >= 0)
         {
-            if (i == _coverAt)
-            {
-                DrawCover(commands[i]);
-                continue;
-            }
-            if (i - _coverAt <= _flat.Count && _coverAt >= 0)
-            {
-                DrawFlat(_flat.Rect(i - _coverAt - 1), _flat.Color(i - _coverAt - 1));
-                continue;
-            }
-            ref readonly var command = ref commands[i];
-            SetClip(command);
-            if (command.Kind == UiDrawKind.Image) DrawImage(command);
-            else DrawText(command);
+            DrawCover(commands[_coverAt]);
+            for (int k = 0; k < _flat.Count; k++) DrawFlat(_flat.Rect(k), _flat.Color(k));
+            planned = _coverAt + _flat.Count + 1;
         }
+        Plan(commands, planned);
+        for (int p = 0; p < _plan.PassCount; p++) DrawPass(commands, p);
+        LastPassCount = _plan.PassCount;
         if (_scissor) Raylib.EndScissorMode();
         _scissor = false;
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableBackfaceCulling();
+    }
+
+    // ---- the plan -------------------------------------------------------------------------------------
+    private void Plan(ReadOnlySpan<UiDrawCommand> commands, int first)
+    {
+        _plan.Clear();
+        if (_texts.Length < commands.Length) _texts = new TextLayout[Math.Max(commands.Length, _texts.Length * 2)];
+        uint white = Rlgl.GetTextureIdDefault();
+        for (int i = first; i < commands.Length; i++)
+        {
+            ref readonly var c = ref commands[i];
+            if (c.Kind == UiDrawKind.Image)
+            {
+                bool textured = _sprites.TryGet(c.Sprite, out var texture);
+                var box = TurnedBox(c, 0f);
+                AddPart(i, UiDrawPart.Image, UiPassKey.Of(UiPassShader.Default, textured ? texture.Id : white, c.Clipped, c.Clip), box);
+                bool bordered = c.BorderWidth > 0f && HasBorder(c);
+                if (bordered) AddPart(i, UiDrawPart.Border, UiPassKey.Of(UiPassShader.Default, white, c.Clipped, c.Clip), TurnedBox(c, c.BorderWidth));
+                continue;
+            }
+            if (!LayOut(c, out _texts[i])) continue;
+            ref readonly var t = ref _texts[i];
+            uint atlas = t.Font.Font.Texture.Id;
+            var bounds = t.Bounds;
+            if (t.Outline == OutlineWay.OnePass)
+                AddPart(i, UiDrawPart.Outline, UiPassKey.Of(UiPassShader.Outline, atlas, c.Clipped, c.Clip), bounds);
+            else if (t.Outline == OutlineWay.NinePasses)
+            {
+                float w = c.OutlineWidth;
+                AddPart(i, UiDrawPart.NineOutline, UiPassKey.Of(UiPassShader.Default, atlas, c.Clipped, c.Clip),
+                    new ScreenRect(bounds.X - w, bounds.Y - w, bounds.Width + 2f * w, bounds.Height + 2f * w));
+            }
+            AddPart(i, UiDrawPart.Fill, UiPassKey.Of(UiPassShader.Default, atlas, c.Clipped, c.Clip), bounds);
+        }
+        _plan.Finish();
+    }
+
+    // Only a whole image has its border (one filled in part has none), as DrawImage draws it.
+    private static bool HasBorder(in UiDrawCommand c) => c.FillMethod == FillMethod.None || c.FillAmount >= 1f;
+
+    private void AddPart(int command, UiDrawPart part, in UiPassKey key, ScreenRect bounds)
+    {
+        int n = _plan.Count;
+        if (n == _parts.Length)
+        {
+            Array.Resize(ref _parts, n * 2);
+            Array.Resize(ref _partCommand, n * 2);
+        }
+        _parts[n] = part;
+        _partCommand[n] = command;
+        _plan.Add(key, bounds);
+    }
+
+    private void DrawPass(ReadOnlySpan<UiDrawCommand> commands, int pass)
+    {
+        var key = _plan.Key(pass);
+        SetClip(key.Clipped, key.Clip);
+        bool outline = key.Shader == UiPassShader.Outline;
+        if (outline) _outlined.BeginPass();
+        foreach (int draw in _plan.Draws(pass))
+        {
+            int i = _partCommand[draw];
+            ref readonly var c = ref commands[i];
+            switch (_parts[draw])
+            {
+                case UiDrawPart.Image: DrawImage(c); break;
+                case UiDrawPart.Border: DrawBorder(c); break;
+                default: DrawText(c, _texts[i], _parts[draw]); break;
+            }
+        }
+        if (outline) _outlined.EndPass();
+    }
+
+    /// <summary>The box the command's rectangle covers on screen once turned, grown by <paramref name="grow"/> and a pixel.</summary>
+    private static ScreenRect TurnedBox(in UiDrawCommand c, float grow)
+    {
+        Vector2 a = ToScreen(c, 0f, 0f), b = ToScreen(c, 0f, 1f), d = ToScreen(c, 1f, 1f), e = ToScreen(c, 1f, 0f);
+        var min = Vector2.Min(Vector2.Min(a, b), Vector2.Min(d, e)) - new Vector2(grow + 1f);
+        var max = Vector2.Max(Vector2.Max(a, b), Vector2.Max(d, e)) + new Vector2(grow + 1f);
+        return new ScreenRect(min.X, min.Y, max.X - min.X, max.Y - min.Y);
     }
 
     // The backdrop that hides everything under it is one flat colour over every pixel: a clear to that
@@ -123,12 +205,12 @@ public sealed class UiRenderer : IDisposable
         Raylib.EndScissorMode();
     }
 
-    private void SetClip(in UiDrawCommand command)
+    private void SetClip(bool clipped, ScreenRect clip)
     {
-        if (command.Clipped == _scissor && (!_scissor || command.Clip == _clip)) return;
+        if (clipped == _scissor && (!_scissor || clip == _clip)) return;
         if (_scissor) Raylib.EndScissorMode();
-        _scissor = command.Clipped;
-        _clip = command.Clip;
+        _scissor = clipped;
+        _clip = clip;
         if (_scissor)
             Raylib.BeginScissorMode((int)MathF.Floor(_clip.X), (int)MathF.Floor(_clip.Y), (int)MathF.Ceiling(_clip.Width), (int)MathF.Ceiling(_clip.Height));
     }
@@ -157,9 +239,9 @@ public sealed class UiRenderer : IDisposable
                 else DrawPart(c, 0f, 1f - amount, 1f, 1f, textureId, color);
                 return;
             default:
+                // The border, if any, is a part of its own (see Plan).
                 if (c.CornerRadius > 0.5f && !textured) DrawRounded(c, color);
                 else DrawPart(c, 0f, 0f, 1f, 1f, textureId, color);
-                if (c.BorderWidth > 0f) DrawBorder(c);
                 return;
         }
     }
@@ -196,11 +278,8 @@ public sealed class UiRenderer : IDisposable
         if (c.Rotation != 0f) Rlgl.Rotatef(c.Rotation, 0f, 0f, 1f);
     }
 
-    private static void EndLocal(in UiDrawCommand c)
-    {
-        Rlgl.DrawRenderBatchActive();
-        Rlgl.PopMatrix();
-    }
+    // rlgl turns each vertex on the CPU as it comes: the batch need not be drawn before the matrix is popped.
+    private static void EndLocal(in UiDrawCommand c) => Rlgl.PopMatrix();
 
     /// <summary>The part [u0, u1] × [v0, v1] of the rectangle (fractions, v down), with the same part of the texture.</summary>
     private static void DrawPart(in UiDrawCommand c, float u0, float v0, float u1, float v1, uint textureId, RlColor color)
@@ -257,12 +336,14 @@ public sealed class UiRenderer : IDisposable
     }
 
     // ---- texts ----------------------------------------------------------------------------------------
-    private void DrawText(in UiDrawCommand c)
+    /// <summary>Where a text goes (wrapped, aligned), how its outline is drawn and the pixels it may touch; false when nothing is drawn.</summary>
+    private bool LayOut(in UiDrawCommand c, out TextLayout t)
     {
+        t = default;
         var font = c.Icon ? _icons : _font;
         string? text = c.Text;
         float size = c.FontSize;
-        if (string.IsNullOrEmpty(text) || size < 1f) return;
+        if (string.IsNullOrEmpty(text) || size < 1f) return false;
         float width = c.Size.X, height = c.Size.Y;
         Vector2 block = font.Measure(text, size);
         if (c.Wrap && block.X > width + 0.5f && width > size)
@@ -272,31 +353,52 @@ public sealed class UiRenderer : IDisposable
         }
         (float alignX, float alignY) = Factors(c.Alignment);
         var local = new Vector2(0f, MathF.Round((height - block.Y) * alignY));
-
         bool rotated = MathF.Abs(c.Rotation) > 0.01f;
+        if (!rotated) local += new Vector2(MathF.Round(c.Origin.X), MathF.Round(c.Origin.Y));
+
+        var way = OutlineWay.None;
+        if (c.Outline && c.OutlineWidth > 0f)
+            way = _outlined.IsValid && OutlinedText.Fits(c.OutlineWidth, size, font.Font.BaseSize, font.Font.GlyphPadding) ? OutlineWay.OnePass : OutlineWay.NinePasses;
+        var (min, max) = font.Bounds(text, local, width, alignX, size);
         if (rotated)
+        {
+            // The local box turned about the command's corner, as rlgl turns the glyphs.
+            Vector2 p = c.Origin + Rotate(min, c.Rotation), q = c.Origin + Rotate(new Vector2(max.X, min.Y), c.Rotation);
+            Vector2 r = c.Origin + Rotate(max, c.Rotation), s = c.Origin + Rotate(new Vector2(min.X, max.Y), c.Rotation);
+            min = Vector2.Min(Vector2.Min(p, q), Vector2.Min(r, s)) - Vector2.One;
+            max = Vector2.Max(Vector2.Max(p, q), Vector2.Max(r, s)) + Vector2.One;
+        }
+        t = new TextLayout
+        {
+            Font = font, Text = text, Local = local, Width = width, AlignX = alignX, Size = size, Rotated = rotated,
+            Outline = way, Bounds = new ScreenRect(min.X, min.Y, max.X - min.X, max.Y - min.Y),
+        };
+        return true;
+    }
+
+    private void DrawText(in UiDrawCommand c, in TextLayout t, UiDrawPart part)
+    {
+        if (t.Rotated)
         {
             Rlgl.PushMatrix();
             Rlgl.Translatef(c.Origin.X, c.Origin.Y, 0f);
             Rlgl.Rotatef(c.Rotation, 0f, 0f, 1f);
         }
-        else local += new Vector2(MathF.Round(c.Origin.X), MathF.Round(c.Origin.Y));
-
-        var fill = ColorConvert.ToRaylib(c.Color);
-        bool outlined = c.Outline && c.OutlineWidth > 0f;
-        if (outlined && _outlined.IsValid && OutlinedText.Fits(c.OutlineWidth, size, font.Font.BaseSize, font.Font.GlyphPadding))
-            _outlined.Draw(font, text, local, width, alignX, size, fill, ColorConvert.ToRaylib(c.OutlineColor), c.OutlineWidth);
-        else
+        switch (part)
         {
-            if (outlined)
-            {
+            case UiDrawPart.Outline:
+                _outlined.Draw(t.Font, t.Text, t.Local, t.Width, t.AlignX, t.Size, ColorConvert.ToRaylib(c.OutlineColor), c.OutlineWidth);
+                break;
+            case UiDrawPart.NineOutline:
                 var outline = ColorConvert.ToRaylib(c.OutlineColor);
                 for (int i = 0; i < OutlineOffsets.Length; i++)
-                    font.Draw(text, local + OutlineOffsets[i] * c.OutlineWidth, width, alignX, size, outline);
-            }
-            font.Draw(text, local, width, alignX, size, fill);
+                    t.Font.Draw(t.Text, t.Local + OutlineOffsets[i] * c.OutlineWidth, t.Width, t.AlignX, t.Size, outline);
+                break;
+            default:
+                t.Font.Draw(t.Text, t.Local, t.Width, t.AlignX, t.Size, ColorConvert.ToRaylib(c.Color));
+                break;
         }
-        if (rotated) Rlgl.PopMatrix();
+        if (t.Rotated) Rlgl.PopMatrix();
     }
 
     private static (float X, float Y) Factors(TextAlign alignment) => alignment switch
