@@ -15,6 +15,8 @@ public sealed class SceneObject
     private Vector3 _localPosition;
     private Quaternion _localRotation = Quaternion.Identity;
     private Vector3 _localScale = Vector3.One;
+    // The world's count of place changes when this object's own place (or parent) last changed: see TransformStamp.
+    private long _placeChanged;
 
     public World World { get; }
     public string Name { get; set; }
@@ -181,6 +183,7 @@ public sealed class SceneObject
         Parent?._children.Remove(this);
         Parent = parent;
         parent?._children.Add(this);
+        Moved();
         if (keepWorldPose)
         {
             Position = position;
@@ -218,20 +221,39 @@ public sealed class SceneObject
     internal void RemoveChildEntry(SceneObject child) => _children.Remove(child);
 
     // ---- transform ---------------------------------------------------------------------------------
-    public Vector3 LocalPosition { get => _localPosition; set => _localPosition = value; }
-    public Quaternion LocalRotation { get => _localRotation; set => _localRotation = value; }
-    public Vector3 LocalScale { get => _localScale; set => _localScale = value; }
+    public Vector3 LocalPosition { get => _localPosition; set { _localPosition = value; Moved(); } }
+    public Quaternion LocalRotation { get => _localRotation; set { _localRotation = value; Moved(); } }
+    public Vector3 LocalScale { get => _localScale; set { _localScale = value; Moved(); } }
+
+    /// <summary>
+    /// Changes whenever this object's world matrix may have changed: its own or an ancestor's local
+    /// position, rotation or scale was set, or one of them was re-parented (the latest such change along the
+    /// chain, each numbered by the world above every earlier one). Equal stamps mean an equal
+    /// <see cref="WorldMatrix"/>, so a reader that keeps the matrix need not work it out again.
+    /// </summary>
+    public long TransformStamp
+    {
+        get
+        {
+            long stamp = _placeChanged;
+            for (var p = Parent; p != null; p = p.Parent)
+                if (p._placeChanged > stamp) stamp = p._placeChanged;
+            return stamp;
+        }
+    }
+
+    private void Moved() => _placeChanged = World.NextPlaceChange();
 
     public Vector3 Position
     {
         get => Parent == null ? _localPosition : Parent.TransformPoint(_localPosition);
-        set => _localPosition = Parent == null ? value : Parent.InverseTransformPoint(value);
+        set => LocalPosition = Parent == null ? value : Parent.InverseTransformPoint(value);
     }
 
     public Quaternion Rotation
     {
         get => Parent == null ? _localRotation : Quaternion.Normalize(Parent.Rotation * _localRotation);
-        set => _localRotation = Parent == null ? value : Quaternion.Normalize(Quaternion.Inverse(Parent.Rotation) * value);
+        set => LocalRotation = Parent == null ? value : Quaternion.Normalize(Quaternion.Inverse(Parent.Rotation) * value);
     }
 
     public Vector3 LossyScale => Parent == null ? _localScale : Parent.LossyScale * _localScale;
@@ -245,7 +267,7 @@ public sealed class SceneObject
     public Vector3 LocalEulerAngles
     {
         get => Rotations.ToEuler(_localRotation);
-        set => _localRotation = Rotations.Euler(value);
+        set => LocalRotation = Rotations.Euler(value);
     }
 
     /// <summary>World yaw in degrees (0..360), read from the forward direction.</summary>
@@ -281,10 +303,10 @@ public sealed class SceneObject
     public void TranslateWorld(Vector3 offset) => Position += offset;
 
     /// <summary>Rotates about the object's own up axis by the given degrees.</summary>
-    public void RotateYaw(float degrees) => _localRotation = Quaternion.Normalize(_localRotation * Rotations.Yaw(degrees));
+    public void RotateYaw(float degrees) => LocalRotation = Quaternion.Normalize(_localRotation * Rotations.Yaw(degrees));
 
     public void Rotate(Vector3 localAxis, float degrees) =>
-        _localRotation = Quaternion.Normalize(_localRotation * Quaternion.CreateFromAxisAngle(Vector3.Normalize(localAxis), degrees * Rotations.Deg2Rad));
+        LocalRotation = Quaternion.Normalize(_localRotation * Quaternion.CreateFromAxisAngle(Vector3.Normalize(localAxis), degrees * Rotations.Deg2Rad));
 
     /// <summary>Orbits the object around a world point about a world axis.</summary>
     public void RotateAround(Vector3 point, Vector3 axis, float degrees)

@@ -32,6 +32,7 @@ public sealed class World
     private readonly ConcurrentQueue<Action> _betweenFrames = new();
     private int _buildDepth;
     private bool _behaviourListsDirty;
+    private long _placeChanges;
 
     public World(PrefsStore prefs, IClock clock, GameLog? log = null)
     {
@@ -45,6 +46,9 @@ public sealed class World
         Resources = new ResourceRegistry();
         App = new ApplicationServices();
     }
+
+    /// <summary>Numbers a change of an object's place above every earlier one (see <see cref="SceneObject.TransformStamp"/>).</summary>
+    internal long NextPlaceChange() => ++_placeChanges;
 
     public GameTime Time { get; }
     public RoutineScheduler Routines { get; }

@@ -115,6 +115,43 @@ public class SceneGraphTests
         Assert.Equal(z, e.Z, 2);
     }
 
+    [Fact]
+    public void The_transform_stamp_changes_with_every_way_the_world_matrix_can_change_and_only_then()
+    {
+        using var host = TestWorld.Create();
+        var w = host.World;
+        var root = w.CreateObject("root");
+        var mid = w.CreateObject("mid", root);
+        var leaf = w.CreateObject("leaf", mid);
+        var elsewhere = w.CreateObject("elsewhere");
+        var changes = new (string Name, Action Change)[]
+        {
+            ("own position", () => leaf.LocalPosition += Vector3.UnitX),
+            ("own world position", () => leaf.Position += Vector3.UnitZ),
+            ("own rotation", () => leaf.RotateYaw(5f)),
+            ("own euler angles", () => leaf.LocalEulerAngles = new Vector3(0f, 30f, 0f)),
+            ("own scale", () => leaf.LocalScale = new Vector3(2f, 1f, 1f)),
+            ("parent rotation", () => mid.Rotate(Vector3.UnitX, 10f)),
+            ("root position", () => root.Position = new Vector3(3f, 0f, 0f)),
+            ("root world rotation", () => root.Rotation = Rotations.Yaw(45f)),
+            ("parent re-parented", () => mid.SetParent(elsewhere, keepWorldPose: false)),
+            ("its new grandparent moved", () => elsewhere.LocalPosition = Vector3.One),
+            ("re-parented as it stands", () => leaf.SetParent(root)),
+        };
+        long stamp = leaf.TransformStamp;
+        foreach (var (name, change) in changes)
+        {
+            change();
+            Assert.True(leaf.TransformStamp != stamp, name);
+            stamp = leaf.TransformStamp;
+            // Reading the pose changes nothing, nor does a change beside it.
+            _ = leaf.WorldMatrix;
+            _ = leaf.Position + mid.Forward;
+            w.CreateObject("sibling", leaf.Parent).LocalPosition = Vector3.One;
+            Assert.Equal(stamp, leaf.TransformStamp);
+        }
+    }
+
     private static void AssertClose(Vector3 expected, Vector3 actual) =>
         Assert.True(Vector3.Distance(expected, actual) < 1e-4f, $"expected {expected}, got {actual}");
 }

@@ -125,7 +125,13 @@ public sealed class RendererTracker
             t.StillFrames = 0;
             return false;
         }
-        Matrix4x4 unitToWorld = Matrix4x4.CreateScale(renderer.size) * Matrix4x4.CreateTranslation(renderer.offset) * o.WorldMatrix;
+        // The matrix is worked out again only when what it is made of may have changed (most of a level stands still).
+        long stamp = o.TransformStamp;
+        bool placed = t.Shown && stamp == t.TransformStamp && renderer.size == t.Size && renderer.offset == t.Offset;
+        Matrix4x4 unitToWorld = placed ? t.UnitToWorld : UnitToWorld(renderer);
+        t.TransformStamp = stamp;
+        t.Size = renderer.size;
+        t.Offset = renderer.offset;
         bool same = t.Shown
             && unitToWorld == t.UnitToWorld
             && renderer.color == t.Color
@@ -147,8 +153,10 @@ public sealed class RendererTracker
     }
 
     // Where a renderer's unit cube stands and how it looks, read into its record (its counts left alone).
-    private static void Describe(MeshRenderer renderer, ref TrackedRenderer t) =>
-        Describe(renderer, ref t, Matrix4x4.CreateScale(renderer.size) * Matrix4x4.CreateTranslation(renderer.offset) * renderer.Object.WorldMatrix);
+    private static void Describe(MeshRenderer renderer, ref TrackedRenderer t) => Describe(renderer, ref t, UnitToWorld(renderer));
+
+    private static Matrix4x4 UnitToWorld(MeshRenderer renderer) =>
+        Matrix4x4.CreateScale(renderer.size) * Matrix4x4.CreateTranslation(renderer.offset) * renderer.Object.WorldMatrix;
 
     private static void Describe(MeshRenderer renderer, ref TrackedRenderer t, in Matrix4x4 unitToWorld)
     {

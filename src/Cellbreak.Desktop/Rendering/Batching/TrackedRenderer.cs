@@ -12,6 +12,10 @@ public struct TrackedRenderer
 {
     public MeshRenderer? Renderer;
     public Matrix4x4 UnitToWorld;
+
+    /// <summary>What <see cref="UnitToWorld"/> was worked out from: the object's transform stamp and the renderer's size and offset.</summary>
+    public long TransformStamp;
+    public Vector3 Size, Offset;
     public Color Color;
     public PrimitiveShape Shape;
     public MeshLook Look;

@@ -65,6 +65,37 @@ public class RendererTrackerTests
     }
 
     [Theory]
+    [InlineData("grandparent moved")]
+    [InlineData("grandparent scaled")]
+    [InlineData("re-parented in place")]
+    [InlineData("re-parented as it stands")]
+    [InlineData("offset")]
+    public void Whatever_changes_its_place_takes_a_still_renderer_out_of_its_cell(string change)
+    {
+        // The tracker works a renderer's matrix out again only when its transform stamp or its own size and
+        // offset changed: each way of moving it must still be seen.
+        var block = _world.CreateObject("Block", new Vector3(4f, 0f, 4f));
+        var door = _world.CreateObject("Door", block);
+        var other = _world.CreateObject("Other", new Vector3(9f, 0f, 2f));
+        var bar = _world.CreateObject("Bar", door).AddComponent<MeshRenderer>();
+        Update(RendererTracker.FramesToSettle + 1);
+        Assert.True(IsStill(bar));
+        Update(3);
+        Assert.True(IsStill(bar));
+
+        switch (change)
+        {
+            case "grandparent moved": block.Position += new Vector3(0f, 0f, 0.5f); break;
+            case "grandparent scaled": block.LocalScale = new Vector3(1f, 2f, 1f); break;
+            case "re-parented in place": door.SetParent(other, keepWorldPose: false); break;
+            case "re-parented as it stands": bar.Object.SetParent(other); other.Position += Vector3.UnitX; break;
+            default: bar.offset = new Vector3(0f, 0.25f, 0f); break;
+        }
+        Update();
+        Assert.True(IsMoving(bar), change);
+    }
+
+    [Theory]
     [InlineData("recoloured")]
     [InlineData("resized")]
     [InlineData("reshaped")]
