@@ -107,9 +107,12 @@ public sealed class FrameDrawer : IDisposable
     {
         Host?.Draw(Font, width, height);
         Toasts.Update(realDelta);
-        // Below the HUD's top row as the HUD is scaled now.
-        float hudScale = world.FindWithTag(Cellbreak.Content.Gameplay.HudBuilder.CanvasTag)?.GetComponent<Platform.UI.Canvas>()?.Scale ?? 0f;
-        Toasts.Draw(Font, width, height, hudScale);
+        // Below the HUD's top row as the HUD is scaled now (looked for only while a toast shows: it is a walk of every object).
+        if (Toasts.Count > 0)
+        {
+            float hudScale = world.FindWithTag(Cellbreak.Content.Gameplay.HudBuilder.CanvasTag)?.GetComponent<Platform.UI.Canvas>()?.Scale ?? 0f;
+            Toasts.Draw(Font, width, height, hudScale);
+        }
         Controls.Draw(Font, width, height, world.Input.Bindings);
     }
 
