@@ -22,18 +22,25 @@ public sealed unsafe class OutlinedText : IDisposable
     /// <summary>Texts of different shifts or colours one draw can hold.</summary>
     public const int Slots = 32;
 
+    // The slot's shift and colour are looked up once a vertex and handed on flat, so each fragment reads
+    // them as it read the uniforms of one text before.
     private const string Vertex = """
         #version 330
         in vec3 vertexPosition;
         in vec2 vertexTexCoord;
         in vec4 vertexColor;
         out vec2 fragTexCoord;
-        flat out int slot;
+        flat out vec2 step;
+        flat out vec4 outlineColor;
         uniform mat4 mvp;
+        uniform vec2 steps[32];
+        uniform vec4 outlineColors[32];
         void main()
         {
             fragTexCoord = vertexTexCoord;
-            slot = int(vertexColor.r * 255.0 + 0.5);
+            int slot = int(vertexColor.r * 255.0 + 0.5);
+            step = steps[slot];
+            outlineColor = outlineColors[slot];
             gl_Position = mvp*vec4(vertexPosition, 1.0);
         }
         """;
@@ -41,15 +48,12 @@ public sealed unsafe class OutlinedText : IDisposable
     private const string Fragment = """
         #version 330
         in vec2 fragTexCoord;
-        flat in int slot;
+        flat in vec2 step;
+        flat in vec4 outlineColor;
         uniform sampler2D texture0;
-        uniform vec2 steps[32];
-        uniform vec4 outlineColors[32];
         out vec4 finalColor;
         void main()
         {
-            vec2 step = steps[slot];
-            vec4 outlineColor = outlineColors[slot];
             float o = outlineColor.a;
             // What is left of the background under the eight outline layers.
             float t = (1.0 - texture(texture0, fragTexCoord + vec2(-step.x, -step.y)).a * o)
