@@ -3,8 +3,10 @@ using System.Globalization;
 using Cellbreak.Desktop.Audio;
 using Cellbreak.Desktop.Input;
 using Cellbreak.Desktop.Overlay;
+using Cellbreak.Desktop.Rendering.Signs;
 using Cellbreak.Platform.Audio;
 using Cellbreak.Platform.Core;
+using Cellbreak.Platform.Rendering;
 using Raylib_cs;
 
 namespace Cellbreak.Desktop.Hosting;
@@ -89,6 +91,8 @@ public sealed class DesktopHost : IDisposable
         var input = new RaylibInput();
         var logOpened = new TaskCompletionSource<DesktopLog>(TaskCreationOptions.RunContinuationsAsynchronously);
         var sessionReady = new TaskCompletionSource<GameSession>(TaskCreationOptions.RunContinuationsAsynchronously);
+        // The first level's sign faces as a run of it painted them, read on a worker once its scene is built.
+        using var signAtlases = new SignAtlasCache(StartupJitProfile.CacheFolder(Environment.GetEnvironmentVariable, OperatingSystem.IsWindows()), AssetPaths.UiFont);
         // A thread of its own: the pool's are busy with the assets made ahead and would start it late.
         var starting = Task.Factory.StartNew(() =>
         {
@@ -120,6 +124,7 @@ public sealed class DesktopHost : IDisposable
             // The scene's kinds of component are noted before the world passes to the main thread and
             // compiled after, side by side with the first frames (compiling touches nothing of the world).
             var componentTypes = StartupWarmUp.ComponentTypes(session.World);
+            signAtlases.Preload(signAtlases.KeyOf(session.World.GetSystem<SignBoards>()));
             sessionReady.SetResult(session);
             StartupWarmUp.Compile(componentTypes);
             split.Mark("warm-up compiled");
@@ -154,6 +159,8 @@ public sealed class DesktopHost : IDisposable
         try
         {
             using var drawer = new FrameDrawer(logOpened.Task.GetAwaiter().GetResult().Log, split);
+            signAtlases.Renderer = drawer.RendererName;
+            drawer.Scene.Signs.Cache = signAtlases;
             using var session = sessionReady.Task.GetAwaiter().GetResult();
             split.Mark("waited for the session");
             var audio = audioOpening.GetAwaiter().GetResult();

@@ -23,6 +23,7 @@ public sealed class FrameDrawer : IDisposable
         split?.Mark("scene renderer (shaders, meshes, textures)");
         if (!Scene.ShaderIsValid) log.Write("Scene shader did not compile; drawing with raylib's default shader");
         string renderer = SoftwareRendering.RendererName();
+        RendererName = renderer;
         bool software = SoftwareRendering.IsSoftware(renderer);
         if (software) SoftwareRendering.DisableMultisampling();
         // A held picture of a frozen scene has no multisampling of its own: only a single-sampled window can
@@ -53,6 +54,10 @@ public sealed class FrameDrawer : IDisposable
     public long HeldWholePicturesTaken => _frames.Taken;
 
     public SceneRenderer Scene { get; }
+
+    /// <summary>The OpenGL renderer's name ("" when it tells none).</summary>
+    public string RendererName { get; }
+
     public MinimapRenderer Minimap { get; }
     public UiFont Font { get; }
     public UiFont Icons { get; }

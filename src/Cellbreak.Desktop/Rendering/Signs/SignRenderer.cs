@@ -53,6 +53,12 @@ public sealed unsafe class SignRenderer : IDisposable
     public int AtlasWidth => _hasMesh ? _atlas.Width : 0;
     public int AtlasHeight => _hasMesh ? _atlas.Height : 0;
 
+    /// <summary>
+    /// Where painted atlases are kept and read from (null: painted every time, as the benchmarks' renderers do);
+    /// set before the first level is drawn.
+    /// </summary>
+    public SignAtlasCache? Cache { get; set; }
+
     /// <summary>The font the faces are lettered in; until it is given, no sign is drawn.</summary>
     public void UseFont(UiFont font)
     {
@@ -73,7 +79,7 @@ public sealed unsafe class SignRenderer : IDisposable
         _boards.Clear();
         var boards = source.Boards;
         for (int i = 0; i < boards.Count; i++)
-            if (boards[i].IsVisible && boards[i].size.X > 0f && boards[i].size.Y > 0f) _boards.Add(boards[i]);
+            if (SignAtlasKey.Painted(boards[i])) _boards.Add(boards[i]);
         if (_boards.Count == 0) return;
         StartBake(_font);
     }
@@ -104,7 +110,8 @@ public sealed unsafe class SignRenderer : IDisposable
         return false;
     }
 
-    // The faces are painted on the GPU and read back here, before the 3D pass; their mipmaps are made on a
+    // The faces are read from the cache when it kept them (see SignAtlasCache), else painted on the GPU and
+    // read back here, before the 3D pass (and kept); their mipmaps are made on a
     // worker while the frame's opaque meshes are drawn, and the atlas and the mesh are made just before the
     // signs are drawn (FinishBake): the chain took about 5 ms of the main thread in a level's first frame.
     private void StartBake(UiFont font)
@@ -112,6 +119,19 @@ public sealed unsafe class SignRenderer : IDisposable
         _sizes.Clear();
         for (int i = 0; i < _boards.Count; i++) _sizes.Add(_boards[i].size);
         var layout = SignAtlasLayout.For(_sizes);
+        _pendingLayout = layout;
+        Count = _boards.Count;
+        string? key = null, context = null;
+        if (Cache != null)
+        {
+            key = Cache.KeyFor(_boards);
+            context = ContextOf(font, layout);
+            if (Cache.TryTake(key, context, out var kept))
+            {
+                _mipmapping = Task.Run(() => WithMipmaps(kept));
+                return;
+            }
+        }
         var target = Raylib.LoadRenderTexture(SignAtlasLayout.Width, layout.Height);
         Raylib.BeginTextureMode(target);
         Raylib.ClearBackground(new Raylib_cs.Color(0, 0, 0, 0));
@@ -122,10 +142,17 @@ public sealed unsafe class SignRenderer : IDisposable
         // coordinates are flipped to match instead: flipping the image cost a few milliseconds of the first frame).
         var image = Raylib.LoadImageFromTexture(target.Texture);
         Raylib.UnloadRenderTexture(target);
-        _pendingLayout = layout;
-        _mipmapping = Task.Run(() => WithMipmaps(image));
-        Count = _boards.Count;
+        var cache = Cache;
+        _mipmapping = cache == null ? Task.Run(() => WithMipmaps(image)) : Task.Run(() =>
+        {
+            cache.Store(key!, context!, image);
+            return WithMipmaps(image);
+        });
     }
+
+    // What else the painted pixels follow from: the renderer, the font's glyphs and its atlas, the atlas's size.
+    private string ContextOf(UiFont font, SignAtlasLayout layout) =>
+        Cache!.Renderer + "|" + font.GlyphCount + "|" + font.Font.Texture.Width + "x" + font.Font.Texture.Height + "|" + SignAtlasLayout.Width + "x" + layout.Height;
 
     private void FinishBake()
     {
