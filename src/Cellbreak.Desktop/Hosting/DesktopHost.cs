@@ -92,7 +92,7 @@ public sealed class DesktopHost : IDisposable
         var logOpened = new TaskCompletionSource<DesktopLog>(TaskCreationOptions.RunContinuationsAsynchronously);
         var sessionReady = new TaskCompletionSource<GameSession>(TaskCreationOptions.RunContinuationsAsynchronously);
         // The first level's sign faces as a run of it painted them, read on a worker once its scene is built.
-        using var signAtlases = new SignAtlasCache(StartupJitProfile.CacheFolder(Environment.GetEnvironmentVariable, OperatingSystem.IsWindows()), AssetPaths.UiFont);
+        var signAtlases = new SignAtlasCache(StartupJitProfile.CacheFolder(Environment.GetEnvironmentVariable, OperatingSystem.IsWindows()), AssetPaths.UiFont);
         // A thread of its own: the pool's are busy with the assets made ahead and would start it late.
         var starting = Task.Factory.StartNew(() =>
         {

@@ -1,13 +1,13 @@
-using Raylib_cs;
-
 namespace Cellbreak.Desktop.Rendering.Signs;
 
 /// <summary>
-/// A sign atlas read from the cache, with the renderer and font it was painted with. A class, not a
-/// struct: a task of one of Raylib's structs has no code made ahead and was compiled on the main thread.
+/// A sign atlas read from the cache: its 8-bit RGBA rows as they were read back from the painting, and the
+/// renderer and font it was painted with.
 /// </summary>
-internal sealed class KeptSignAtlas(Image image, string context)
+public sealed class KeptSignAtlas(int width, int height, byte[] pixels, string context)
 {
-    public Image Image { get; } = image;
+    public int Width { get; } = width;
+    public int Height { get; } = height;
+    public byte[] Pixels { get; } = pixels;
     public string Context { get; } = context;
 }

@@ -1,4 +1,4 @@
-using Raylib_cs;
+using System.Diagnostics.CodeAnalysis;
 
 namespace Cellbreak.Desktop.Rendering.Signs;
 
@@ -11,7 +11,7 @@ namespace Cellbreak.Desktop.Rendering.Signs;
 /// Each file also names the renderer and the font it was painted with; one that does not match, or that
 /// is missing, short or unreadable, is painted again and written anew.
 /// </summary>
-public sealed unsafe class SignAtlasCache : IDisposable
+public sealed class SignAtlasCache
 {
     private const int Magic = 0x41534243; // "CBSA"
     private const int Version = 1;
@@ -51,11 +51,11 @@ public sealed unsafe class SignAtlasCache : IDisposable
 
     /// <summary>
     /// The kept atlas of <paramref name="key"/> painted in <paramref name="context"/> (read ahead, else now),
-    /// owned by the caller; false when there is none to use.
+    /// false when there is none to use.
     /// </summary>
-    public bool TryTake(string key, string context, out Image image)
+    public bool TryTake(string key, string context, [NotNullWhen(true)] out KeptSignAtlas? atlas)
     {
-        image = default;
+        atlas = null;
         KeptSignAtlas? kept;
         if (_preload != null && _preloadKey == key)
         {
@@ -64,23 +64,18 @@ public sealed unsafe class SignAtlasCache : IDisposable
         }
         else
         {
-            DropPreload();
+            _preload = null; // read ahead for other faces (the first frame's signs changed): left to the collector
             kept = Read(key);
         }
-        if (kept == null) return false;
-        if (kept.Context == context)
-        {
-            image = kept.Image;
-            return true;
-        }
-        Raylib.UnloadImage(kept.Image);
-        return false;
+        if (kept == null || kept.Context != context) return false;
+        atlas = kept;
+        return true;
     }
 
-    /// <summary>Keeps a painted atlas (8-bit RGBA, no mipmaps yet) for <paramref name="key"/>; may run on any thread.</summary>
-    public void Store(string key, string context, Image image)
+    /// <summary>Keeps a painted atlas (8-bit RGBA rows, no mipmaps) for <paramref name="key"/>; may run on any thread.</summary>
+    public void Store(string key, string context, int width, int height, ReadOnlySpan<byte> pixels)
     {
-        if (_folder == null || image.Format != PixelFormat.UncompressedR8G8B8A8 || image.Mipmaps != 1) return;
+        if (_folder == null || width <= 0 || height <= 0 || pixels.Length != width * height * 4) return;
         string path = PathOf(key);
         string temporary = path + "." + Environment.ProcessId + ".tmp";
         try
@@ -93,10 +88,10 @@ public sealed unsafe class SignAtlasCache : IDisposable
                 writer.Write(Version);
                 writer.Write(key);
                 writer.Write(context);
-                writer.Write(image.Width);
-                writer.Write(image.Height);
+                writer.Write(width);
+                writer.Write(height);
                 writer.Flush();
-                file.Write(new ReadOnlySpan<byte>(image.Data, image.Width * image.Height * 4));
+                file.Write(pixels);
             }
             File.Move(temporary, path, overwrite: true);
             Prune();
@@ -113,7 +108,6 @@ public sealed unsafe class SignAtlasCache : IDisposable
     {
         if (_folder == null) return null;
         string path = PathOf(key);
-        byte* data = null;
         try
         {
             if (!File.Exists(path)) return null;
@@ -125,19 +119,13 @@ public sealed unsafe class SignAtlasCache : IDisposable
             if (width is <= 0 or > SignAtlasLayout.MaxSize || height is <= 0 or > SignAtlasLayout.MaxSize) return null;
             int bytes = width * height * 4;
             if (file.Length - file.Position != bytes) return null;
-            data = (byte*)Raylib.MemAlloc((uint)bytes);
-            file.ReadExactly(new Span<byte>(data, bytes));
-            var image = new Image { Data = data, Width = width, Height = height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
-            data = null;
-            return new KeptSignAtlas(image, context);
+            var pixels = GC.AllocateUninitializedArray<byte>(bytes);
+            file.ReadExactly(pixels);
+            return new KeptSignAtlas(width, height, pixels, context);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException or EndOfStreamException)
         {
             return null;
-        }
-        finally
-        {
-            if (data != null) Raylib.MemFree(data);
         }
     }
 
@@ -154,13 +142,4 @@ public sealed unsafe class SignAtlasCache : IDisposable
         try { File.Delete(path); }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException) { }
     }
-
-    private void DropPreload()
-    {
-        if (_preload == null) return;
-        if (_preload.GetAwaiter().GetResult() is { } unused) Raylib.UnloadImage(unused.Image);
-        _preload = null;
-    }
-
-    public void Dispose() => DropPreload();
 }

@@ -145,7 +145,8 @@ public sealed unsafe class SignRenderer : IDisposable
         var cache = Cache;
         _mipmapping = cache == null ? Task.Run(() => WithMipmaps(image)) : Task.Run(() =>
         {
-            cache.Store(key!, context!, image);
+            if (image.Format == PixelFormat.UncompressedR8G8B8A8 && image.Mipmaps == 1)
+                cache.Store(key!, context!, image.Width, image.Height, new ReadOnlySpan<byte>(image.Data, image.Width * image.Height * 4));
             return WithMipmaps(image);
         });
     }
@@ -189,6 +190,16 @@ public sealed unsafe class SignRenderer : IDisposable
     {
         GiveMipmaps(&image);
         return image;
+    }
+
+    // The same chain from a kept atlas's pixels (8-bit RGBA, as read back from a painting).
+    private static Image WithMipmaps(KeptSignAtlas kept)
+    {
+        int levels = AtlasMipmaps.Levels(kept.Width, kept.Height, out int bytes);
+        byte* chain = (byte*)Raylib.MemAlloc((uint)bytes);
+        kept.Pixels.CopyTo(new Span<byte>(chain, kept.Pixels.Length));
+        AtlasMipmaps.Fill(new Span<byte>(chain, bytes), kept.Width, kept.Height);
+        return new Image { Data = chain, Width = kept.Width, Height = kept.Height, Mipmaps = levels, Format = PixelFormat.UncompressedR8G8B8A8 };
     }
 
     private static void GiveMipmaps(Image* image)
