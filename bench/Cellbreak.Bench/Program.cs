@@ -21,6 +21,12 @@ if (args.Length > 1 && string.Equals(args[0], "shots", StringComparison.OrdinalI
 // "capped-synthetic [--frames N]": the synthetic level at the 60 fps cap, the CPU figures' yardstick (a child of "summary cpu").
 if (args.Length > 0 && string.Equals(args[0], "capped-synthetic", StringComparison.OrdinalIgnoreCase))
     return CappedSynthetic.Run(Console.Out, args[1..]);
+// "overdraw": fragments each stage of the measured views shades per window pixel.
+if (args.Length > 0 && string.Equals(args[0], "overdraw", StringComparison.OrdinalIgnoreCase))
+    return OverdrawCount.Run(Console.Out);
+// "litpass [repeats]": the lit pass's time on still views of the yard and the synthetic level, alternating.
+if (args.Length > 0 && string.Equals(args[0], "litpass", StringComparison.OrdinalIgnoreCase))
+    return LitPassTimes.Run(Console.Out, args.Length > 1 ? int.Parse(args[1], System.Globalization.CultureInfo.InvariantCulture) : 9);
 
 var only = new HashSet<string>(args, StringComparer.OrdinalIgnoreCase);
 bool Wanted(string name) => only.Count == 0 || only.Contains(name);

@@ -58,7 +58,7 @@ public static class ViewShots
         return 0;
     }
 
-    private static World Level(GameLog log, int level)
+    internal static World Level(GameLog log, int level)
     {
         var world = new World(ChaseSetup.LevelStore(level), new ManualClock(), log);
         world.SetSeed(2026);

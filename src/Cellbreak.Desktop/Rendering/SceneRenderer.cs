@@ -17,7 +17,8 @@ namespace Cellbreak.Desktop.Rendering;
 /// 1 the opaque meshes under the lit shader: the moving batches, one per set of lights reaching its meshes
 ///   (<see cref="LitGroups"/>; the characters near the camera hide much),
 ///   then the seen cells, small ones nearest first (in each, the floor's tiles last) and wide ones last, so the depth
-///   test spares as many hidden pixels as it can; each draw is lit only by the lights that reach it, and
+///   test spares as many hidden pixels as it can, with blending off; each draw is lit only by the lights that
+///   reach it (a cell's stretches each by the lights that reach its own parts), and
 ///   what lies wholly behind a solid wall is left out (<see cref="WallOccluders"/>): whole cells, the parts of
 ///   a cell (<see cref="CellRuns"/>) and moving meshes;
 /// 2 blob shadows (<see cref="BlobShadows"/>) under the unlit shader; 3 the effects; 4 translucent
@@ -160,7 +161,13 @@ public sealed unsafe partial class SceneRenderer : IDisposable
 
         int calls = 0;
         Probe?.Invoke(RenderStage.Prepared);
+        // Every opaque pixel comes out with alpha exactly 1, which blends to the shader's own colour: blending
+        // off, the rasteriser writes it without reading the pixel under it first.
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableColorBlend();
         calls += DrawOpaqueLit();
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableColorBlend();
         calls += Signs.Draw(_frame, _frustum);
         Probe?.Invoke(RenderStage.Lit);
         Rlgl.DisableDepthMask();
@@ -196,8 +203,21 @@ public sealed unsafe partial class SceneRenderer : IDisposable
         for (int i = 0; i < _moving.Count; i++) calls += _moving.Batch(i).Draw(LitBy(_moving.Mask(i)));
         for (int i = 0; i < _still.VisibleCount; i++)
         {
-            if (_hidden[i]) continue;
-            calls += _still.Visible(i).Draw(LitReaching(_runs.Seen(i)), _runs.Runs(i));
+            if (!_hidden[i]) calls += DrawRuns(_still.Visible(i), _runs.Runs(i), _runs.Masks(i));
+        }
+        return calls;
+    }
+
+    // A cell's runs in their order, each stretch of runs reached by the same lights drawn with those alone.
+    private int DrawRuns(StaticCell cell, ReadOnlySpan<IndexRun> runs, ReadOnlySpan<uint> masks)
+    {
+        int calls = 0;
+        for (int start = 0; start < runs.Length;)
+        {
+            int end = start + 1;
+            while (end < runs.Length && masks[end] == masks[start]) end++;
+            calls += cell.Draw(LitBy(masks[start]), runs[start..end]);
+            start = end;
         }
         return calls;
     }
@@ -237,7 +257,7 @@ public sealed unsafe partial class SceneRenderer : IDisposable
             // A cell behind a wall is not drawn, nor the parts of a cell that are; its casters' shadows still
             // are (the depth test hides them).
             int cellTriangles = 0, cellVertices = 0;
-            _hidden[i] = _walls.Hides(cell.Bounds) || !_runs.Pick(i, cell.Parts, cell.Bounds, _frustum, _walls, out cellTriangles, out cellVertices);
+            _hidden[i] = _walls.Hides(cell.Bounds) || !_runs.Pick(i, cell.Parts, cell.Bounds, _frustum, _walls, _lights, out cellTriangles, out cellVertices);
             if (_hidden[i]) LastCulledCount += cell.Members.Count;
             else
             {

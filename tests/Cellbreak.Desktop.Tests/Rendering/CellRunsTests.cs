@@ -69,7 +69,7 @@ public class CellRunsTests
         runs.Reserve(1, parts.Length);
         runs.Begin();
 
-        bool any = runs.Pick(0, parts, Around(parts), Camera(), Walls(), out int triangles, out int vertices);
+        bool any = runs.Pick(0, parts, Around(parts), Camera(), Walls(), new SceneLights(), out int triangles, out int vertices);
 
         var drawn = runs.Runs(0);
         var pairs = new List<int>();
@@ -82,28 +82,48 @@ public class CellRunsTests
         Assert.Equal(indices / 36 * 24, vertices); // the bridged parts' vertices are sent too
     }
 
-    [Fact]
-    public void The_lights_go_by_what_the_seen_parts_cover_and_runs_never_join_across_meshes()
+    private static SceneLights LampAt(Vector3 at, float range)
     {
+        var world = new World(PrefsStore.InMemory(), new ManualClock());
+        var lamp = world.CreateObject("Lamp", at).AddComponent<SceneLight>();
+        lamp.kind = LightKind.Point;
+        lamp.range = range;
+        var lights = new SceneLights();
+        lights.Begin();
+        lights.Add(lamp, Eye);
+        lights.End();
+        return lights;
+    }
+
+    [Fact]
+    public void Each_run_takes_the_lights_that_reach_its_own_seen_parts_and_runs_never_join_across_meshes_or_lights()
+    {
+        // A lamp of range 1.5 over the first part: it reaches the first two parts (the second touches its edge), not
+        // the third 3 units off, nor the hidden one bridged between them.
+        var lights = LampAt(Shown + new Vector3(0f, 1f, 0f), 1.5f);
         var parts = new[]
         {
             Part(0, Shown),
-            Part(0, Hidden, mesh: 1),
+            Part(1, Shown + new Vector3(1f, 0f, 0f)),
+            Part(2, Hidden),
+            Part(3, Shown + new Vector3(-3f, 0f, 0f)),
+            Part(0, Shown, mesh: 1),
             Part(1, Shown + new Vector3(1f, 0f, 0f), mesh: 1),
-            Part(2, Hidden + new Vector3(0f, 0f, 20f), size: 0.5f, mesh: 1),
         };
         var runs = new CellRuns();
         runs.Reserve(2, parts.Length);
         runs.Begin();
 
         // The first cell in the list is out of the way; the second holds the parts.
-        Assert.False(runs.Pick(0, new[] { Part(0, Behind) }, new WorldBounds(Behind, Behind), Camera(), Walls(), out _, out _));
-        Assert.True(runs.Pick(1, parts, Around(parts), Camera(), Walls(), out _, out _));
+        Assert.False(runs.Pick(0, new[] { Part(0, Behind) }, new WorldBounds(Behind, Behind), Camera(), Walls(), lights, out _, out _));
+        Assert.True(runs.Pick(1, parts, Around(parts), Camera(), Walls(), lights, out int triangles, out _));
 
-        Assert.Equal(new[] { new IndexRun(0, 0, 36), new IndexRun(1, 36, 36) }, runs.Runs(1).ToArray());
-        var seen = runs.Seen(1);
-        Assert.Equal(new Vector3(-0.5f, 0.5f, 2.5f), seen.Min);
-        Assert.Equal(new Vector3(1.5f, 1.5f, 3.5f), seen.Max);
+        // The lamp's two parts in one run; the unlit one a run of its own though only one hidden part lies between
+        // (bridging it would light it by a lamp that does not reach it); mesh 1's parts never join mesh 0's.
+        Assert.Equal(new[] { new IndexRun(0, 0, 72), new IndexRun(0, 108, 36), new IndexRun(1, 0, 72) }, runs.Runs(1).ToArray());
+        Assert.Equal(new[] { 1u, 0u, 1u }, runs.Masks(1).ToArray());
+        Assert.Equal((72 + 36 + 72) / 3, triangles);
         Assert.Equal(0, runs.Runs(0).Length);
+        Assert.Equal(0, runs.Masks(0).Length);
     }
 }

@@ -26,7 +26,11 @@ public struct TrackedRenderer
     public int StillFrames;
     public int Cell;
 
-    public readonly bool Opaque => Color.a >= 0.999f;
+    /// <summary>
+    /// Drawn in the opaque pass, which blends nothing: full alpha, and no chain-link surface (its wire and holes
+    /// thin the alpha pixel by pixel, so it is drawn with the translucent shapes whatever its colour).
+    /// </summary>
+    public readonly bool Opaque => Color.a >= 0.999f && Look.Surface != Surface.ChainLink;
 
     /// <summary>Casts a blob shadow when drawn opaque.</summary>
     public readonly bool Shadowed => CastsShadow && !Unlit && Shape != PrimitiveShape.Plane;

@@ -139,11 +139,14 @@ public class RendererTrackerTests
         Assert.True(IsStill(wall));
     }
 
-    [Fact]
-    public void Translucent_renderers_never_settle_they_are_sorted_every_frame()
+    [Theory]
+    [InlineData(false)] // a see-through colour
+    [InlineData(true)]  // chain-link wire at full alpha: its holes are see-through, and the opaque pass blends nothing
+    public void Translucent_renderers_never_settle_they_are_sorted_every_frame(bool chainLink)
     {
         var zone = Mesh("View zone", Vector3.Zero);
-        zone.color = new Color(1f, 1f, 0f, 0.3f);
+        zone.color = chainLink ? new Color(0.7f, 0.7f, 0.7f) : new Color(1f, 1f, 0f, 0.3f);
+        if (chainLink) zone.surface = Surface.ChainLink;
         Update(RendererTracker.FramesToSettle * 3);
         Assert.True(IsMoving(zone));
         Assert.False(IsStill(zone));
