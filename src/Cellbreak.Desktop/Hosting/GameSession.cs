@@ -13,9 +13,6 @@ namespace Cellbreak.Desktop.Hosting;
 /// </summary>
 public sealed class GameSession : IDisposable
 {
-    /// <summary>The store key of the chosen level (what --level sets).</summary>
-    public const string LevelKey = "Level";
-
     private bool _disposed;
     private PrefsSignalSaver? _signalSaver;
 
@@ -88,8 +85,9 @@ public sealed class GameSession : IDisposable
 
         if (options.Level is int level)
         {
-            // The chosen level is what the level scenes and the gameplay read at start-up.
-            store.SetInt(LevelKey, level);
+            // The chosen level is what the level scenes and the gameplay read at start-up; the shell's level
+            // in play is what the result panels name.
+            Cellbreak.Shell.Panels.LevelFlow.ChooseAtStart(world, level);
             log.Write("Chosen level: " + level);
         }
         world.Scenes.LoadNow(options.FirstScene);

@@ -46,6 +46,28 @@ public class ResultPanelTests
         Assert.Equal(3, Cellbreak.Progress.GameController.Instance.SelectedLevel);
     }
 
+    [Theory]
+    [InlineData(1, 9, "Level 9 cleared!", 2)] // past the last unlocked level: one more is unlocked, as for any win
+    [InlineData(9, 3, "Level 3 cleared!", 9)]
+    public void A_level_chosen_before_the_first_scene_is_the_one_the_win_panel_names_and_unlocks_from(int levels, int chosen, string cleared, int levelsAfter)
+    {
+        // the desktop's --level: the level is chosen before the gameplay scene loads, with no picker
+        var store = Cellbreak.Platform.Storage.PrefsStore.InMemory();
+        store.SetInt(Cellbreak.Progress.PrefKeys.TutorialShown, 1);
+        store.SetInt(Cellbreak.Shell.State.ShellKeys.Levels, levels);
+        using var host = new Cellbreak.Platform.Hosting.HeadlessHost(store, new Cellbreak.Platform.Timing.ManualClock(), CellbreakGame.Register);
+        LevelFlow.ChooseAtStart(host.World, chosen);
+        host.LoadScene("Gameplay");
+        host.Step(2);
+        Assert.Equal(chosen, Cellbreak.Progress.GameController.Instance.SelectedLevel);
+        var win = UIManager.ShowPanel<WinPanel>();
+        host.Step(2);
+        Assert.Equal(chosen, win.WonLevel);
+        Assert.Equal(cleared, win.levelLabel!.text);
+        Assert.Equal(levelsAfter, BrawnManager.Instance.Levels);
+        Assert.Equal(chosen, store.GetInt("Level"));
+    }
+
     [Fact]
     public void Level_one_won_on_a_save_that_skipped_the_first_run_names_level_two_as_unlocked()
     {

@@ -24,6 +24,18 @@ public static class LevelFlow
         return false;
     }
 
+    /// <summary>
+    /// A level chosen before the first scene loads (the desktop's --level): stored as the chosen level, which
+    /// the gameplay builds, and made the shell's and the progress singleton's level in play as the picker
+    /// makes them, so the result panels and the scores name the level that was played. No stamina is spent.
+    /// </summary>
+    public static void ChooseAtStart(World world, int levelID)
+    {
+        world.Prefs.SetInt(ShellKeys.Level, levelID);
+        BrawnManager.Instance.tempLevelId = levelID;
+        GameController.Instance.SelectedLevel = levelID;
+    }
+
     /// <summary>From the level picker: spend, load, and play the chosen level.</summary>
     public static void PlayLevel(int levelID)
     {
