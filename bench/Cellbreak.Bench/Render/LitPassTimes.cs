@@ -100,22 +100,10 @@ public static class LitPassTimes
         return string.Create(System.Globalization.CultureInfo.InvariantCulture, $"{sorted[0]:F2} {sorted[sorted.Length / 2]:F2} {sorted[^1]:F2}");
     }
 
+    // The shots' frames, so the views timed are the ones `shots` writes.
     private static World Stepped(FrameDrawer drawer, World world, int frames, ChaseSetup.Spot? chase)
     {
-        const float step = 1f / 60f;
-        for (int i = 0; i < frames; i++)
-        {
-            if (i == 2)
-            {
-                if (chase is ChaseSetup.Spot spot) ChaseSetup.Start(world, spot);
-                else world.Find("Player")?.AddComponent<HintCloser>();
-            }
-            world.Frame(step);
-            Raylib.BeginDrawing();
-            drawer.Draw(world, step);
-            Raylib.EndDrawing();
-            drawer.AfterShown();
-        }
+        ViewShots.Play(drawer, world, frames, chase);
         return world;
     }
 

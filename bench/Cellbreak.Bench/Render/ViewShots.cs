@@ -69,6 +69,18 @@ public static class ViewShots
 
     private static void Shoot(TextWriter output, FrameDrawer drawer, World world, string file, int frames, ChaseSetup.Spot? chase)
     {
+        Play(drawer, world, frames, chase, file);
+        var scene = drawer.Scene;
+        output.WriteLine($"{Path.GetFileName(file)}: {scene.LastDrawCalls} draw calls ({scene.LastCellCount} still cells), {scene.LastMeshCount} meshes, {scene.LastTriangleCount} triangles");
+    }
+
+    /// <summary>
+    /// Plays <paramref name="frames"/> frames of 1/60 s, drawing each: from the third, the chase at
+    /// <paramref name="chase"/> runs (none: the hint is closed as a player does). The last frame is written to
+    /// <paramref name="file"/> when one is given. The same frames every run, which is what makes views comparable.
+    /// </summary>
+    internal static void Play(FrameDrawer drawer, World world, int frames, ChaseSetup.Spot? chase, string? file = null)
+    {
         const float step = 1f / 60f;
         for (int i = 0; i < frames; i++)
         {
@@ -80,10 +92,8 @@ public static class ViewShots
             world.Frame(step);
             Raylib.BeginDrawing();
             drawer.Draw(world, step);
-            if (i == frames - 1) ScreenshotWriter.Write(file, world.Log);
+            if (file != null && i == frames - 1) ScreenshotWriter.Write(file, world.Log);
             Raylib.EndDrawing();
         }
-        var scene = drawer.Scene;
-        output.WriteLine($"{Path.GetFileName(file)}: {scene.LastDrawCalls} draw calls ({scene.LastCellCount} still cells), {scene.LastMeshCount} meshes, {scene.LastTriangleCount} triangles");
     }
 }

@@ -106,12 +106,18 @@ public sealed unsafe class UiFont : IDisposable
         {
             if (i < text.Length && text[i] != '\n') continue;
             var line = text[start..i];
-            float x = topLeft.X;
-            if (align > 0f) x += (width - MeasureLine(line, size)) * align;
-            DrawLine(line, new Vector2(MathF.Round(x), MathF.Round(y)), size, color);
+            DrawLine(line, new Vector2(LineLeft(line, topLeft.X, width, align, size), MathF.Round(y)), size, color);
             y += LineHeight(size);
             start = i + 1;
         }
+    }
+
+    // Where a line of a block starts: placed in the block's width by its alignment, on a whole pixel. Drawing
+    // and the bounds of what is drawn both place lines here, so the bounds never miss a glyph.
+    private float LineLeft(ReadOnlySpan<char> line, float left, float width, float align, float size)
+    {
+        if (align > 0f) left += (width - MeasureLine(line, size)) * align;
+        return MathF.Round(left);
     }
 
     /// <summary>
@@ -130,9 +136,7 @@ public sealed unsafe class UiFont : IDisposable
         {
             if (i < text.Length && text[i] != '\n') continue;
             var line = text[start..i];
-            float x = topLeft.X;
-            if (align > 0f) x += (width - MeasureLine(line, size)) * align;
-            x = MathF.Round(x);
+            float x = LineLeft(line, topLeft.X, width, align, size);
             float top = MathF.Round(y);
             int count = Decode(line);
             for (int k = 0; k < count; k++)

@@ -45,14 +45,12 @@ public sealed class UiPassPlan
             if (_passOf[i] > after && Overlap(_bounds[i], bounds)) after = _passOf[i];
         }
         int pass = -1;
+        // The overlapped pass itself may take it: a pass draws in the order its draws came.
         for (int p = Math.Max(after, 0); p < _passes; p++)
         {
-            if (p == after && !_keys[p].Equals(key)) continue;
-            if (_keys[p].Equals(key))
-            {
-                pass = p;
-                break;
-            }
+            if (!_keys[p].Equals(key)) continue;
+            pass = p;
+            break;
         }
         if (pass < 0)
         {
